@@ -1,0 +1,93 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Numerics;
+using System.Reflection;
+
+namespace Tenfold.Platform.Core;
+
+/// <summary>
+/// What the host knows about one component type, worked out once by reflection: which frame
+/// calls it overrides, its message handlers by name and argument kind, and its sequences by name.
+/// Sends then cost a dictionary look-up and a delegate call, with no allocation.
+/// </summary>
+internal sealed class ComponentKind
+{
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<Type, ComponentKind> Cache = new();
+
+    private readonly Dictionary<string, Action<Component>> plain = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<Component, float>> number = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<Component, Vector3>> vector = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, MethodInfo> sequences = new(StringComparer.Ordinal);
+
+    private ComponentKind(Type type)
+    {
+        Type = type;
+        HasCreate = Overrides(type, nameof(Component.OnCreate));
+        HasFirstFrame = Overrides(type, nameof(Component.OnFirstFrame));
+        HasFrame = Overrides(type, nameof(Component.OnFrame));
+        HasAfterFrame = Overrides(type, nameof(Component.OnAfterFrame));
+        CollectHandlers(type);
+    }
+
+    public Type Type { get; }
+    public bool HasCreate { get; }
+    public bool HasFirstFrame { get; }
+    public bool HasFrame { get; }
+    public bool HasAfterFrame { get; }
+
+    public static ComponentKind Of(Type type) => Cache.GetOrAdd(type, t => new ComponentKind(t));
+
+    public bool TryGet(string name, out Action<Component> handler) => plain.TryGetValue(name, out handler!);
+    public bool TryGet(string name, out Action<Component, float> handler) => number.TryGetValue(name, out handler!);
+    public bool TryGet(string name, out Action<Component, Vector3> handler) => vector.TryGetValue(name, out handler!);
+
+    public bool HasHandler(string name, MessageArgument kind) => kind switch
+    {
+        MessageArgument.None => plain.ContainsKey(name),
+        MessageArgument.Number => number.ContainsKey(name),
+        _ => vector.ContainsKey(name),
+    };
+
+    public MethodInfo? FindSequence(string name) => sequences.GetValueOrDefault(name);
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, Instance, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) &&
+               method.DeclaringType != typeof(Component);
+    }
+
+    private void CollectHandlers(Type type)
+    {
+        // Walk from the most derived type up so an override or a new method hides its base.
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(Instance | BindingFlags.DeclaredOnly))
+            {
+                if (m.IsGenericMethodDefinition || m.IsSpecialName) continue;
+                var ps = m.GetParameters();
+                if (m.ReturnType == typeof(IEnumerator<Wait>))
+                {
+                    if (ps.Length == 0 || (ps.Length == 1 && ps[0].ParameterType == typeof(float)))
+                        sequences.TryAdd(m.Name, m);
+                    continue;
+                }
+                if (m.ReturnType != typeof(void)) continue;
+                if (ps.Length == 0) plain.TryAdd(m.Name, Compile<Action<Component>>(m, type));
+                else if (ps.Length == 1 && ps[0].ParameterType == typeof(float))
+                    number.TryAdd(m.Name, Compile<Action<Component, float>>(m, type));
+                else if (ps.Length == 1 && ps[0].ParameterType == typeof(Vector3))
+                    vector.TryAdd(m.Name, Compile<Action<Component, Vector3>>(m, type));
+            }
+        }
+    }
+
+    private static TDelegate Compile<TDelegate>(MethodInfo method, Type type) where TDelegate : Delegate
+    {
+        var self = Expression.Parameter(typeof(Component), "self");
+        var args = method.GetParameters().Select(p => Expression.Parameter(p.ParameterType, p.Name)).ToArray();
+        var call = Expression.Call(Expression.Convert(self, type), method, args);
+        return Expression.Lambda<TDelegate>(call, new[] { self }.Concat(args)).Compile();
+    }
+}

@@ -1,0 +1,243 @@
+using Tenfold.Platform.Hosting;
+
+namespace Tenfold.Platform.Core;
+
+/// <summary>
+/// Every live scene object of a host, with the bookkeeping of their components' frame calls,
+/// deferred creation and timed removal. Scene loads replace its contents (survivors aside).
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Component> pendingCreation = new();
+    private readonly List<Component> starting = new();
+    private readonly List<Component> frameCalls = new();
+    private readonly List<Component> afterFrameCalls = new();
+    private readonly List<(SceneObject Target, double Due)> removals = new();
+    private readonly List<SceneObject> dueBatch = new();
+    private int buildDepth;
+    private bool componentsRemoved;
+
+    internal Scene(GameHost host) => Host = host;
+
+    public GameHost Host { get; }
+
+    /// <summary>Live objects, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    public int ObjectCount => objects.Count;
+
+    /// <summary>Removals asked for and not yet carried out.</summary>
+    public int PendingRemovals => removals.Count;
+
+    public SceneObject Create(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        objects.Add(obj);
+        if (parent is not null) obj.Transform.SetParent(parent, keepWorld: false);
+        return obj;
+    }
+
+    /// <summary>The first live object with exactly this name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var obj in objects)
+            if (obj.Name == name) return obj;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var obj in objects)
+            if (obj.ActiveInHierarchy && obj.CompareTag(tag)) return obj;
+        return null;
+    }
+
+    /// <summary>The first component of that type on any live object, active or not.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var obj in objects)
+        {
+            var c = obj.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> into) where T : class
+    {
+        foreach (var obj in objects) obj.GetComponents(into);
+    }
+
+    /// <summary>
+    /// Groups a build: creation calls of components added inside it wait until it ends, so a
+    /// template's fields are all set before any of its components starts.
+    /// </summary>
+    public BuildScope Build() => new(this);
+
+    public void Remove(SceneObject target, float delay = 0f)
+    {
+        if (target.IsRemoved) return;
+        var due = Host.Clock.TimeExact + (float.IsFinite(delay) ? Math.Max(0f, delay) : 0f);
+        removals.Add((target, due));
+    }
+
+    internal void BeginBuild() => buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Creation calls may add more components; those join the list and are handled here too.
+        for (var i = 0; i < pendingCreation.Count; i++)
+            RefreshComponent(pendingCreation[i]);
+        pendingCreation.Clear();
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (buildDepth > 0) pendingCreation.Add(component);
+        else RefreshComponent(component);
+    }
+
+    internal void RefreshActivation(SceneObject obj)
+    {
+        var parentActive = obj.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
+        Propagate(obj, parentActive);
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        var obj = c.SceneObject;
+        if (obj.IsRemoved) return;
+        if (!c.Created)
+        {
+            if (buildDepth > 0 || !obj.ActiveInHierarchy) return;
+            c.Created = true;
+            if (c.Kind.HasCreate) Host.Call(c, CallPhase.Create);
+            if (obj.IsRemoved || c.IsRemoved) return;
+        }
+
+        var live = c.Enabled && obj.ActiveInHierarchy && !c.IsRemoved;
+        if (live == c.Live) return;
+        c.Live = live;
+        if (live)
+        {
+            if (!c.FirstFrameDone && !c.FirstFrameQueued)
+            {
+                c.FirstFrameQueued = true;
+                starting.Add(c);
+            }
+            Host.Call(c, CallPhase.Enabled);
+        }
+        else
+        {
+            Host.Call(c, CallPhase.Disabled);
+        }
+    }
+
+    internal void RunFirstFrames()
+    {
+        for (var i = 0; i < starting.Count; i++)
+        {
+            var c = starting[i];
+            c.FirstFrameQueued = false;
+            if (c.IsRemoved) continue;
+            if (!c.Live) continue; // queued again when it comes back on
+            c.FirstFrameDone = true;
+            if (c.Kind.HasFirstFrame) Host.Call(c, CallPhase.FirstFrame);
+            if (c.Kind.HasFrame) frameCalls.Add(c);
+            if (c.Kind.HasAfterFrame) afterFrameCalls.Add(c);
+        }
+        starting.Clear();
+    }
+
+    internal void RunFrameCalls() => RunList(frameCalls, CallPhase.Frame);
+
+    internal void RunAfterFrameCalls() => RunList(afterFrameCalls, CallPhase.AfterFrame);
+
+    internal void RunDueRemovals()
+    {
+        if (removals.Count == 0) return;
+        var now = Host.Clock.TimeExact;
+        dueBatch.Clear();
+        for (var i = removals.Count - 1; i >= 0; i--)
+        {
+            if (removals[i].Due > now && !removals[i].Target.IsRemoved) continue;
+            dueBatch.Add(removals[i].Target);
+            removals.RemoveAt(i);
+        }
+        for (var i = dueBatch.Count - 1; i >= 0; i--) RemoveNow(dueBatch[i]);
+        dueBatch.Clear();
+        Compact();
+    }
+
+    /// <summary>Removes every root object that does not survive loads.</summary>
+    internal void Unload()
+    {
+        for (var i = objects.Count - 1; i >= 0; i--)
+        {
+            if (i >= objects.Count) continue;
+            var obj = objects[i];
+            if (obj.Transform.Parent is null && !obj.SurvivesLoads) RemoveNow(obj);
+        }
+        removals.RemoveAll(r => r.Target.IsRemoved);
+        Compact();
+    }
+
+    private void Propagate(SceneObject obj, bool parentActive)
+    {
+        var active = parentActive && obj.ActiveSelf;
+        var changed = active != obj.ActiveInHierarchy;
+        obj.SetActiveInHierarchy(active);
+        if (changed || !active)
+        {
+            var list = obj.Components;
+            for (var i = 0; i < list.Count; i++) RefreshComponent(list[i]);
+        }
+        if (!changed) return;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Propagate(children[i].SceneObject, active);
+    }
+
+    private void RunList(List<Component> list, CallPhase phase)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.Live) Host.Call(c, phase);
+        }
+    }
+
+    private void RemoveNow(SceneObject obj)
+    {
+        if (obj.IsRemoved) return;
+        var children = obj.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--) RemoveNow(children[i].SceneObject);
+
+        foreach (var c in obj.Components)
+        {
+            if (c.Live)
+            {
+                c.Live = false;
+                Host.Call(c, CallPhase.Disabled);
+            }
+            c.IsRemoved = true;
+            Host.Sequences.StopOwnedBy(c);
+            if (c.Created) Host.Call(c, CallPhase.Removed);
+        }
+        obj.IsRemoved = true;
+        obj.Transform.SetParent(null, keepWorld: false);
+        objects.Remove(obj);
+        componentsRemoved = true;
+    }
+
+    private void Compact()
+    {
+        if (!componentsRemoved) return;
+        componentsRemoved = false;
+        frameCalls.RemoveAll(c => c.IsRemoved);
+        afterFrameCalls.RemoveAll(c => c.IsRemoved);
+        starting.RemoveAll(c => c.IsRemoved);
+    }
+}

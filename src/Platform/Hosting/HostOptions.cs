@@ -1,0 +1,18 @@
+namespace Tenfold.Platform.Hosting;
+
+public sealed record HostOptions
+{
+    /// <summary>Fail the frame (throw) when a component throws, after the frame has finished. Tests set it.</summary>
+    public bool Strict { get; init; }
+
+    /// <summary>Seed of the host's random numbers; none for a fresh seed each run.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Screen size a headless host reports, so cameras and layout compute as in a window.</summary>
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+
+    /// <summary>Where stored settings live; null for the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+}
