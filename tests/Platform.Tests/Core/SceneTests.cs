@@ -1,0 +1,90 @@
+using System.Numerics;
+using Tenfold.Platform.Core;
+
+namespace Tenfold.Platform.Tests.Core;
+
+public class SceneTests
+{
+    private sealed class Marker : Component
+    {
+        public int CreateCalls;
+        public int Value;
+        public int ValueAtCreation = -1;
+        protected internal override void OnCreate()
+        {
+            CreateCalls++;
+            ValueAtCreation = Value;
+        }
+    }
+
+    private sealed class LoadOnFirstFrame : Component
+    {
+        public int Target;
+        protected internal override void OnFirstFrame() => Host.Director.Load(Target);
+    }
+
+    [Fact]
+    public void A_load_happens_at_the_end_of_the_frame_and_keeps_only_survivors()
+    {
+        var host = Hosts.Strict();
+        host.Director.Register(0, "splash", s => s.Create("splashThing").AddComponent<LoadOnFirstFrame>(c => c.Target = 1));
+        host.Director.Register(1, "menu", s => s.Create("menuThing"));
+        host.Director.LoadNow(0);
+        var survivor = host.Scene.Create("keeper");
+        survivor.SurvivesLoads = true;
+        var survivorChild = host.Scene.Create("keeperChild", survivor.Transform);
+
+        host.Frame(0.02f);
+
+        Assert.Equal(1, host.Director.LoadedIndex);
+        Assert.Null(host.Scene.Find("splashThing"));
+        Assert.NotNull(host.Scene.Find("menuThing"));
+        Assert.Same(survivor, host.Scene.Find("keeper"));
+        Assert.Same(survivorChild, host.Scene.Find("keeperChild"));
+    }
+
+    [Fact]
+    public void A_cloned_template_is_fully_built_before_its_components_are_created()
+    {
+        var host = Hosts.Strict();
+        var prefab = new Prefab("crate", root =>
+        {
+            var m = root.AddComponent<Marker>();
+            host.Scene.Create("lid", root.Transform).LocalPosition(new Vector3(0, 1, 0));
+            m.Value = 42;
+        });
+
+        var a = prefab.Clone(host.Scene, new Vector3(5, 0, 0), Quaternion.Identity);
+        var b = prefab.Clone(host.Scene, new Vector3(-5, 0, 0), Quaternion.Identity);
+
+        var ma = a.GetComponent<Marker>()!;
+        Assert.Equal(1, ma.CreateCalls);
+        Assert.Equal(42, ma.ValueAtCreation);
+        Assert.NotSame(ma, b.GetComponent<Marker>());
+        Assert.Equal(new Vector3(5, 1, 0), a.Transform.Find("lid")!.Position);
+        Assert.Equal(new Vector3(-5, 1, 0), b.Transform.Find("lid")!.Position);
+    }
+
+    [Fact]
+    public void Find_by_name_sees_live_objects_only()
+    {
+        var host = Hosts.Strict();
+        var obj = host.Object("ButtonSound");
+        Assert.Same(obj, host.Scene.Find("ButtonSound"));
+        Assert.Null(host.Scene.Find("buttonsound"));
+
+        obj.Remove();
+        host.Frame(0.02f);
+
+        Assert.Null(host.Scene.Find("ButtonSound"));
+    }
+}
+
+internal static class TransformTestExtensions
+{
+    public static SceneObject LocalPosition(this SceneObject obj, Vector3 p)
+    {
+        obj.Transform.LocalPosition = p;
+        return obj;
+    }
+}
