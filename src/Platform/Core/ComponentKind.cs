@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -85,9 +84,25 @@ internal sealed class ComponentKind
 
     private static TDelegate Compile<TDelegate>(MethodInfo method, Type type) where TDelegate : Delegate
     {
-        var self = Expression.Parameter(typeof(Component), "self");
-        var args = method.GetParameters().Select(p => Expression.Parameter(p.ParameterType, p.Name)).ToArray();
-        var call = Expression.Call(Expression.Convert(self, type), method, args);
-        return Expression.Lambda<TDelegate>(call, new[] { self }.Concat(args)).Compile();
+        // An open delegate typed to the declaring component, wrapped once in a cast: far cheaper to
+        // call than a compiled expression, and still built only once per handler.
+        var ps = method.GetParameters();
+        var factory = ps.Length == 0
+            ? typeof(ComponentKind).GetMethod(nameof(Plain), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type)
+            : typeof(ComponentKind).GetMethod(nameof(WithArgument), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(type, ps[0].ParameterType);
+        return (TDelegate)factory.Invoke(null, new object[] { method })!;
+    }
+
+    private static Action<Component> Plain<T>(MethodInfo method) where T : Component
+    {
+        var typed = method.CreateDelegate<Action<T>>();
+        return c => typed((T)c);
+    }
+
+    private static Action<Component, TArg> WithArgument<T, TArg>(MethodInfo method) where T : Component
+    {
+        var typed = method.CreateDelegate<Action<T, TArg>>();
+        return (c, a) => typed((T)c, a);
     }
 }
