@@ -1,0 +1,201 @@
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Hosting;
+
+namespace Tenfold.Platform.Audio;
+
+/// <summary>
+/// The host's sound: every voice of every <see cref="AudioSource"/>, timed on the host clock so
+/// that whether a clip is playing reads the same with or without a device, plus the listener
+/// volume. Add it with <c>host.AddSystem(AudioSystem.Open(host, mute))</c>; sources find it as a
+/// service.
+/// </summary>
+public sealed class AudioSystem : IHostSystem
+{
+    public const int MaxVoices = 64;
+    public const string NoDeviceMessage = "No sound device: playing silently.";
+
+    private readonly Voice[] voices = new Voice[MaxVoices];
+    private readonly Clock clock;
+    private float listenerVolume = 1f;
+    private long serial;
+    private bool shutDown;
+
+    public AudioSystem(Clock clock, IAudioBackend backend)
+    {
+        this.clock = clock;
+        Backend = backend;
+        backend.SetMasterVolume(listenerVolume);
+    }
+
+    public IAudioBackend Backend { get; }
+
+    /// <summary>True when nothing is heard (no device, muted or headless).</summary>
+    public bool IsSilent => !Backend.IsAudible;
+
+    /// <summary>Overall volume 0..1 of everything heard, as the player's sound switch sets it.</summary>
+    public float ListenerVolume
+    {
+        get => listenerVolume;
+        set
+        {
+            listenerVolume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+            Backend.SetMasterVolume(listenerVolume);
+        }
+    }
+
+    /// <summary>Voices sounding now (own clips and one-shots of all sources).</summary>
+    public int VoiceCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < voices.Length; i++)
+                if (voices[i].Active && !Ended(i)) n++;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// The system for a host: silent when <paramref name="silent"/> (headless, --mute), otherwise the
+    /// sound card, or silent play with one line in the log when there is none.
+    /// </summary>
+    public static AudioSystem Open(GameHost host, bool silent)
+    {
+        if (silent) return new AudioSystem(host.Clock, new SilentAudioBackend());
+        var device = RaylibAudioBackend.TryOpen();
+        if (device is not null) return new AudioSystem(host.Clock, device);
+        host.Log.Info(NoDeviceMessage);
+        return new AudioSystem(host.Clock, new SilentAudioBackend());
+    }
+
+    /// <summary>Gets clips ready on the device at start-up, so their first play does not stall a frame.</summary>
+    public void Preload(IEnumerable<AudioClip> clips)
+    {
+        foreach (var clip in clips) Backend.Prepare(clip);
+    }
+
+    void IHostSystem.OnFrameEnd()
+    {
+        for (var i = 0; i < voices.Length; i++)
+            if (voices[i].Active && Ended(i)) Free(i);
+        Backend.Update();
+    }
+
+    void IHostSystem.OnShutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        for (var i = 0; i < voices.Length; i++)
+            if (voices[i].Active) Free(i);
+        Backend.Shutdown();
+    }
+
+    internal int Start(AudioSource owner, AudioClip clip, bool main, bool loop, float scale)
+    {
+        if (shutDown) return -1;
+        var i = FreeSlot();
+        ref var v = ref voices[i];
+        v = new Voice
+        {
+            Active = true,
+            Owner = owner,
+            Clip = clip,
+            Main = main,
+            Loop = loop,
+            StartedAt = clock.TimeExact,
+            Scale = scale,
+            Serial = ++serial,
+        };
+        v.Handle = Backend.Start(clip, owner.Volume * scale, loop);
+        return i;
+    }
+
+    /// <summary>Sounding: started, not paused, and (unless looping) not yet past the clip's length.</summary>
+    internal bool IsSounding(int voice) =>
+        IsValid(voice) && !voices[voice].Paused && !Ended(voice);
+
+    internal bool IsPaused(int voice) => IsValid(voice) && voices[voice].Paused;
+
+    internal void Pause(int voice)
+    {
+        if (!IsSounding(voice)) return;
+        ref var v = ref voices[voice];
+        v.Paused = true;
+        v.PausedPosition = clock.TimeExact - v.StartedAt;
+        Backend.Pause(v.Handle);
+    }
+
+    internal void Resume(int voice)
+    {
+        if (!IsPaused(voice)) return;
+        ref var v = ref voices[voice];
+        v.Paused = false;
+        v.StartedAt = clock.TimeExact - v.PausedPosition;
+        Backend.Resume(v.Handle);
+    }
+
+    internal void Stop(int voice)
+    {
+        if (IsValid(voice)) Free(voice);
+    }
+
+    internal void StopAll(AudioSource owner)
+    {
+        for (var i = 0; i < voices.Length; i++)
+            if (voices[i].Active && voices[i].Owner == owner) Free(i);
+    }
+
+    internal int OneShotsOf(AudioSource owner)
+    {
+        var n = 0;
+        for (var i = 0; i < voices.Length; i++)
+        {
+            ref var v = ref voices[i];
+            if (v.Active && !v.Main && v.Owner == owner && !Ended(i)) n++;
+        }
+        return n;
+    }
+
+    internal void VolumeChanged(AudioSource owner)
+    {
+        for (var i = 0; i < voices.Length; i++)
+        {
+            ref var v = ref voices[i];
+            if (v.Active && v.Owner == owner) Backend.SetVolume(v.Handle, owner.Volume * v.Scale);
+        }
+    }
+
+    private bool IsValid(int voice) => voice >= 0 && voice < voices.Length && voices[voice].Active;
+
+    private bool Ended(int voice)
+    {
+        ref var v = ref voices[voice];
+        if (v.Loop || v.Paused) return false;
+        return clock.TimeExact - v.StartedAt >= v.Clip!.Length;
+    }
+
+    private int FreeSlot()
+    {
+        var oldest = -1;
+        var oldestShot = -1;
+        for (var i = 0; i < voices.Length; i++)
+        {
+            ref var v = ref voices[i];
+            if (!v.Active) return i;
+            if (oldest < 0 || v.Serial < voices[oldest].Serial) oldest = i;
+            if (!v.Main && (oldestShot < 0 || v.Serial < voices[oldestShot].Serial)) oldestShot = i;
+        }
+        // Full: a source's own clip outlives a one-shot, which is short and rarely missed.
+        var victim = oldestShot >= 0 ? oldestShot : oldest;
+        Free(victim);
+        return victim;
+    }
+
+    private void Free(int voice)
+    {
+        ref var v = ref voices[voice];
+        Backend.Stop(v.Handle);
+        if (v.Main && v.Owner is { } owner && owner.MainVoice == voice) owner.MainVoice = -1;
+        v = default;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tenfold.Platform.Audio;
+
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,9 @@
+namespace Tenfold.Platform.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}
