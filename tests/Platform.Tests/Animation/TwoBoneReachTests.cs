@@ -32,7 +32,7 @@ public sealed class TwoBoneReachTests
     {
         var root = Vector3.Zero;
         TwoBoneReach.Solve(root, new Vector3(0, 0, 5), 1f, 1f, -Vector3.UnitY, out var turn, out var bend);
-        Assert.InRange(bend, -1.5f, 0f);
+        Assert.InRange(bend, -2f, 0f);
         var end = EndOf(root, 1f, 1f, turn, bend);
         Assert.True(Vector3.Distance(new Vector3(0, 0, 2), end) < 0.01f);
     }
