@@ -1,0 +1,263 @@
+using System.Numerics;
+using Tenfold.Platform.Hosting;
+
+namespace Tenfold.Platform.Input;
+
+/// <summary>
+/// Samples the input device at the start of each frame and answers, for the rest of the frame,
+/// what is held and what went down or up in it. While the window is out of focus everything
+/// reads as at rest, and whatever was held goes up once, so nothing stays pressed.
+/// Components reach it through <c>Host.GetService&lt;InputSystem&gt;()</c>.
+/// </summary>
+public sealed class InputSystem : IHostSystem
+{
+    public const string HorizontalAxis = "Horizontal";
+    public const string VerticalAxis = "Vertical";
+    public const string LeftTriggerAxis = "LeftTrigger";
+    public const string RightTriggerAxis = "RightTrigger";
+
+    private const int KeyCodes = 512;
+    private const int MouseButtons = 5;
+    private const int PadButtons = 18;
+    private const int MaxPointers = 16;
+    private const float TriggerPress = 0.6f;
+    private const float TriggerRelease = 0.4f;
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+
+    private readonly Screen? screen;
+    private readonly bool[] keys = new bool[KeyCodes];
+    private readonly bool[] keysBefore = new bool[KeyCodes];
+    private readonly bool[] mouse = new bool[MouseButtons];
+    private readonly bool[] mouseBefore = new bool[MouseButtons];
+    private readonly bool[] pad = new bool[PadButtons];
+    private readonly bool[] padBefore = new bool[PadButtons];
+    private readonly Pointer[] pointers = new Pointer[MaxPointers];
+    private readonly Pointer[] tracked = new Pointer[MaxPointers];
+    private int pointerCount;
+    private int trackedCount;
+    private bool leftTriggerHeld;
+    private bool rightTriggerHeld;
+
+    public InputSystem(IInputDevice device, Screen? screen = null)
+    {
+        Device = device;
+        this.screen = screen;
+    }
+
+    public IInputDevice Device { get; }
+
+    /// <summary>False while the window is out of focus; then every query reads at rest.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Radial dead zone of the sticks, as a fraction of full deflection.</summary>
+    public float StickDeadZone { get; set; } = 0.2f;
+
+    /// <summary>The game's wish to capture the cursor (while playing).</summary>
+    public bool CaptureRequested { get; set; }
+
+    /// <summary>Whether the cursor is captured this frame: hidden, locked, reporting only relative motion.</summary>
+    public bool CursorCaptured { get; private set; }
+
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>Mouse motion of this frame in window pixels, y down; zero while out of focus.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    public float WheelDelta { get; private set; }
+
+    public bool GamepadAvailable { get; private set; }
+
+    /// <summary>W A S D / arrows as a vector of length at most 1, +Y forward.</summary>
+    public Vector2 KeyboardMove { get; private set; }
+
+    /// <summary>The left stick after the dead zone, +Y pushed away from the player.</summary>
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>The right stick after the dead zone, +Y pushed away from the player.</summary>
+    public Vector2 RightStick { get; private set; }
+
+    /// <summary>Movement: whichever of the keyboard and the left stick is pushed further, so the two never add up.</summary>
+    public Vector2 Move { get; private set; }
+
+    public float LeftTrigger { get; private set; }
+    public float RightTrigger { get; private set; }
+
+    /// <summary>The back key (Esc) went down this frame.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape);
+
+    /// <summary>The primary pointer went down this frame: the left mouse button or a new finger.</summary>
+    public bool PrimaryPointerDown { get; private set; }
+
+    public bool SecondaryButtonHeld => GetMouseButton(MouseButton.Right);
+
+    /// <summary>This frame's pointers: the mouse while the cursor is free, and fingers.</summary>
+    public ReadOnlySpan<Pointer> Pointers => pointers.AsSpan(0, pointerCount);
+
+    /// <summary>Set by the interface each frame: a menu with buttons is up, so the cursor must be free.</summary>
+    internal bool InterfaceNeedsPointer { get; set; }
+
+    /// <summary>Set by the interface each frame: play controls are up and want the cursor captured.</summary>
+    internal bool InterfaceWantsCapture { get; set; }
+
+    public bool GetKey(Key key) => keys[Index(key)];
+    public bool GetKeyDown(Key key) => keys[Index(key)] && !keysBefore[Index(key)];
+    public bool GetKeyUp(Key key) => !keys[Index(key)] && keysBefore[Index(key)];
+
+    public bool GetMouseButton(MouseButton b) => mouse[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => mouse[(int)b] && !mouseBefore[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => !mouse[(int)b] && mouseBefore[(int)b];
+
+    public bool GetGamepadButton(GamepadButton b) => pad[(int)b];
+    public bool GetGamepadButtonDown(GamepadButton b) => pad[(int)b] && !padBefore[(int)b];
+    public bool GetGamepadButtonUp(GamepadButton b) => !pad[(int)b] && padBefore[(int)b];
+
+    /// <summary>A trigger pulled past half way (with a little hysteresis), as a button.</summary>
+    public bool GetTriggerHeld(GamepadAxis trigger) => trigger switch
+    {
+        GamepadAxis.LeftTrigger => leftTriggerHeld,
+        GamepadAxis.RightTrigger => rightTriggerHeld,
+        _ => throw new ArgumentException($"{trigger} is not a trigger.", nameof(trigger)),
+    };
+
+    /// <summary>The standard axes: "Horizontal" and "Vertical" (−1..1), "LeftTrigger" and "RightTrigger" (0..1).</summary>
+    public float GetAxis(string name) => name switch
+    {
+        HorizontalAxis => Move.X,
+        VerticalAxis => Move.Y,
+        LeftTriggerAxis => LeftTrigger,
+        RightTriggerAxis => RightTrigger,
+        _ => throw new ArgumentException($"No input axis is named '{name}'.", nameof(name)),
+    };
+
+    /// <summary>Any key or button of the shortcut is held.</summary>
+    public bool IsHeld(in Shortcut shortcut)
+    {
+        if (shortcut.Key != Key.None && GetKey(shortcut.Key)) return true;
+        if (shortcut.Mouse is { } m && GetMouseButton(m) && (m != MouseButton.Left || CursorCaptured)) return true;
+        if (shortcut.Gamepad is { } g && GetGamepadButton(g)) return true;
+        return shortcut.Trigger is { } t && GetTriggerHeld(t);
+    }
+
+    void IHostSystem.OnFrameStart() => Sample();
+
+    /// <summary>Takes this frame's input. The host calls it first thing in each frame.</summary>
+    public void Sample()
+    {
+        ApplyCursor();
+        Device.BeginFrame();
+        HasFocus = Device.HasFocus && (screen?.HasFocus ?? true);
+        Array.Copy(keys, keysBefore, KeyCodes);
+        Array.Copy(mouse, mouseBefore, MouseButtons);
+        Array.Copy(pad, padBefore, PadButtons);
+        if (HasFocus) SampleDevice();
+        else ToRest();
+        SamplePointers();
+    }
+
+    private void ApplyCursor()
+    {
+        var wanted = HasFocus && Device.HasFocus && (CaptureRequested || InterfaceWantsCapture) && !InterfaceNeedsPointer;
+        if (Device.CursorCaptured != wanted) Device.CursorCaptured = wanted;
+        CursorCaptured = wanted;
+    }
+
+    private void SampleDevice()
+    {
+        foreach (var k in AllKeys) keys[(int)k] = Device.IsKeyDown(k);
+        for (var i = 0; i < MouseButtons; i++) mouse[i] = Device.IsMouseButtonDown((MouseButton)i);
+        GamepadAvailable = Device.GamepadAvailable;
+        for (var i = 1; i < PadButtons; i++) pad[i] = GamepadAvailable && Device.IsGamepadButtonDown((GamepadButton)i);
+
+        MousePosition = Device.MousePosition;
+        MouseDelta = Device.MouseDelta;
+        WheelDelta = Device.WheelDelta;
+
+        KeyboardMove = ReadKeyboardMove();
+        LeftStick = GamepadAvailable ? ReadStick(GamepadAxis.LeftX, GamepadAxis.LeftY) : Vector2.Zero;
+        RightStick = GamepadAvailable ? ReadStick(GamepadAxis.RightX, GamepadAxis.RightY) : Vector2.Zero;
+        Move = LeftStick.LengthSquared() > KeyboardMove.LengthSquared() ? LeftStick : KeyboardMove;
+        LeftTrigger = GamepadAvailable ? Math.Clamp(Device.GetGamepadAxis(GamepadAxis.LeftTrigger), 0f, 1f) : 0f;
+        RightTrigger = GamepadAvailable ? Math.Clamp(Device.GetGamepadAxis(GamepadAxis.RightTrigger), 0f, 1f) : 0f;
+        leftTriggerHeld = LeftTrigger > (leftTriggerHeld ? TriggerRelease : TriggerPress);
+        rightTriggerHeld = RightTrigger > (rightTriggerHeld ? TriggerRelease : TriggerPress);
+    }
+
+    private void ToRest()
+    {
+        Array.Clear(keys);
+        Array.Clear(mouse);
+        Array.Clear(pad);
+        MouseDelta = Vector2.Zero;
+        WheelDelta = 0f;
+        GamepadAvailable = false;
+        KeyboardMove = LeftStick = RightStick = Move = Vector2.Zero;
+        LeftTrigger = RightTrigger = 0f;
+        leftTriggerHeld = rightTriggerHeld = false;
+    }
+
+    private Vector2 ReadKeyboardMove()
+    {
+        var x = (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
+        var y = (GetKey(Key.W) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.Down) ? 1f : 0f);
+        var v = new Vector2(x, y);
+        // A diagonal is as fast as a straight line, as on a stick.
+        return x != 0f && y != 0f ? Vector2.Normalize(v) : v;
+    }
+
+    private Vector2 ReadStick(GamepadAxis xAxis, GamepadAxis yAxis) =>
+        StickMath.ApplyRadialDeadZone(new Vector2(Device.GetGamepadAxis(xAxis), -Device.GetGamepadAxis(yAxis)), StickDeadZone);
+
+    private void SamplePointers()
+    {
+        // Last frame's present pointers, without the ones that ended in it.
+        trackedCount = 0;
+        for (var i = 0; i < pointerCount; i++)
+            if (!pointers[i].WentUp || pointers[i].IsMouse) tracked[trackedCount++] = pointers[i];
+
+        pointerCount = 0;
+        var touchWentDown = false;
+        if (HasFocus)
+        {
+            if (!CursorCaptured) AddPointer(Pointer.MouseId, MousePosition, mouse[(int)MouseButton.Left]);
+            var touches = Math.Min(Device.TouchCount, MaxPointers / 2);
+            for (var i = 0; i < touches; i++)
+            {
+                var t = Device.GetTouch(i);
+                if (t.Id == Pointer.MouseId) continue;
+                touchWentDown |= AddPointer(t.Id, t.Position, true).WentDown;
+            }
+        }
+        // Pointers that were down and are gone (finger lifted, focus lost, cursor captured) go up once.
+        for (var i = 0; i < trackedCount; i++)
+        {
+            var before = tracked[i];
+            if (before.IsDown && IndexOf(before.Id, pointers, pointerCount) < 0)
+                pointers[pointerCount++] = new Pointer(before.Id, before.Position, Vector2.Zero, false, false, true);
+        }
+        PrimaryPointerDown = GetMouseButtonDown(MouseButton.Left) || touchWentDown;
+    }
+
+    private Pointer AddPointer(int id, Vector2 position, bool down)
+    {
+        var i = IndexOf(id, tracked, trackedCount);
+        var wasDown = i >= 0 && tracked[i].IsDown;
+        var delta = i >= 0 ? position - tracked[i].Position : Vector2.Zero;
+        var p = new Pointer(id, position, delta, down, down && !wasDown, !down && wasDown);
+        pointers[pointerCount++] = p;
+        return p;
+    }
+
+    private static int IndexOf(int id, Pointer[] list, int count)
+    {
+        for (var i = 0; i < count; i++)
+            if (list[i].Id == id) return i;
+        return -1;
+    }
+
+    private static int Index(Key key)
+    {
+        var code = (int)key;
+        return code is > 0 and < KeyCodes ? code : 0;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tenfold.Platform.Input;
+
+namespace Tenfold.Platform.Ui;
+
+/// <summary>
+/// Moves the keyboard focus between the menu buttons on screen with the arrows, Tab, the
+/// d-pad or the left stick, and clicks the focused one with Enter or the pad's south button.
+/// </summary>
+internal sealed class FocusNavigator
+{
+    private const float StickEdge = 0.5f;
+    private readonly List<Button> candidates = new();
+    private Vector2 stickBefore;
+
+    public Button? Focused { get; set; }
+
+    /// <summary>The focus ring shows once the keys or pad have been used, until a pointer goes down.</summary>
+    public bool ShowFocus { get; set; }
+
+    public void Update(InputSystem input, IReadOnlyList<Button> shown)
+    {
+        candidates.Clear();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var b = shown[i];
+            if (b.Role == ButtonRole.Menu && b.Interactable && b.IsActiveAndEnabled) candidates.Add(b);
+        }
+        if (Focused is not null && !candidates.Contains(Focused)) Focused = null;
+
+        var stick = input.LeftStick;
+        var direction = ReadDirection(input, stick);
+        stickBefore = stick;
+        var tab = input.GetKeyDown(Key.Tab);
+        if ((direction != Vector2.Zero || tab) && candidates.Count > 0)
+        {
+            ShowFocus = true;
+            var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            Focused = Focused is null ? First() : tab ? Cycle(Focused, back ? -1 : 1) : Neighbour(Focused, direction) ?? Focused;
+            return;
+        }
+        var submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetGamepadButtonDown(GamepadButton.South);
+        if (submit && Focused is not null) Focused.Click();
+    }
+
+    private Vector2 ReadDirection(InputSystem input, Vector2 stick)
+    {
+        if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DPadUp) || Crossed(stickBefore.Y, stick.Y)) return new(0, -1);
+        if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DPadDown) || Crossed(-stickBefore.Y, -stick.Y)) return new(0, 1);
+        if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DPadLeft) || Crossed(-stickBefore.X, -stick.X)) return new(-1, 0);
+        if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight) || Crossed(stickBefore.X, stick.X)) return new(1, 0);
+        return Vector2.Zero;
+    }
+
+    private static bool Crossed(float before, float now) => before < StickEdge && now >= StickEdge;
+
+    private Button First()
+    {
+        var best = candidates[0];
+        foreach (var b in candidates)
+        {
+            var r = b.Layout.Rect;
+            var o = best.Layout.Rect;
+            if (r.Y < o.Y - 1f || (MathF.Abs(r.Y - o.Y) <= 1f && r.X < o.X)) best = b;
+        }
+        return best;
+    }
+
+    private Button Cycle(Button from, int step)
+    {
+        var i = candidates.IndexOf(from);
+        return candidates[((i + step) % candidates.Count + candidates.Count) % candidates.Count];
+    }
+
+    /// <summary>The nearest button that way, favouring ones in line over ones off to the side.</summary>
+    private Button? Neighbour(Button from, Vector2 direction)
+    {
+        var origin = from.Layout.Rect.Center;
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            if (b == from) continue;
+            var d = b.Layout.Rect.Center - origin;
+            var along = Vector2.Dot(d, direction);
+            if (along <= 1f) continue;
+            var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            var score = along + 2f * across;
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = b;
+        }
+        return best;
+    }
+}

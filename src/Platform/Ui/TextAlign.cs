@@ -1,0 +1,8 @@
+namespace Tenfold.Platform.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Tenfold.Platform.Ui;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
