@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tenfold.Platform.Audio;
 
 /// <summary>A second-order filter section (the usual audio cookbook forms), run in place over a buffer.</summary>
@@ -9,6 +11,7 @@ internal struct Biquad
     private float b0, b1, b2, a1, a2;
     private float x1, x2, y1, y2;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Run(Span<float> samples, int sampleRate, FilterKind kind, Sweep cutoff, float q)
     {
         var filter = new Biquad();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tenfold.Platform.Audio;
 
 /// <summary>
@@ -25,6 +27,7 @@ public sealed class Signal
 
     public float Peak
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             var peak = 0f;
@@ -33,7 +36,16 @@ public sealed class Signal
         }
     }
 
+    /// <summary>A separate signal with the same samples, for treating one sound two ways and mixing the results.</summary>
+    public Signal Copy()
+    {
+        var copy = new Signal(SampleRate, samples.Length);
+        samples.CopyTo(copy.samples, 0);
+        return copy;
+    }
+
     /// <summary>Multiplies by an envelope stretched over the whole signal.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Signal Shape(Envelope envelope)
     {
         var duration = Duration;
@@ -41,6 +53,7 @@ public sealed class Signal
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Signal Gain(float gain)
     {
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
@@ -57,6 +70,7 @@ public sealed class Signal
     public Signal BandPass(Sweep centre, float q = 1f) => Filter(FilterKind.BandPass, centre, q);
 
     /// <summary>Adds <paramref name="other"/> (scaled) starting <paramref name="at"/> seconds in, growing this signal if it runs past the end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Signal Mix(Signal other, float gain = 1f, float at = 0f)
     {
         RequireSameRate(other);
@@ -70,6 +84,7 @@ public sealed class Signal
     public Signal Then(Signal next, float gap = 0f) => Mix(next, 1f, Duration + Math.Max(0f, gap));
 
     /// <summary>This signal and <paramref name="times"/> − 1 copies of it, one every <paramref name="every"/> seconds, overlapping where they meet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Signal Repeat(int times, float every)
     {
         if (times <= 1) return this;
@@ -86,6 +101,7 @@ public sealed class Signal
     /// Makes the signal loop without a seam: its last <paramref name="crossfade"/> seconds are faded
     /// into its start, and the signal becomes that much shorter.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Signal Loop(float crossfade)
     {
         var fade = Math.Clamp((int)MathF.Round(crossfade * SampleRate), 1, samples.Length / 2);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tenfold.Platform.Audio;
 
 /// <summary>
@@ -30,18 +32,26 @@ public sealed class Synth
     public Signal Triangle(float seconds, Sweep pitch, Vibrato vibrato = default) => Tone(Waveform.Triangle, seconds, pitch, vibrato);
 
     /// <summary>A tone at full scale whose pitch follows <paramref name="pitch"/> over its length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Signal Tone(Waveform wave, float seconds, Sweep pitch, Vibrato vibrato = default)
     {
         var signal = Silence(seconds);
         var s = signal.Samples;
+        var glide = new Glide(pitch, s.Length);
+        // The wobble turns as a unit vector, rotated a fixed angle per sample: no sine call per sample.
+        var turn = 2.0 * Math.PI * vibrato.Rate / SampleRate;
+        double cosTurn = Math.Cos(turn), sinTurn = Math.Sin(turn), wobbleX = 1.0, wobbleY = 0.0;
         var phase = 0.0;
         for (var i = 0; i < s.Length; i++)
         {
-            var t = (float)i / SampleRate;
-            var f = pitch.At((float)i / s.Length);
-            if (vibrato.Depth != 0f) f *= 1f + vibrato.Depth * MathF.Sin(2f * MathF.PI * vibrato.Rate * t);
-            var dt = Math.Clamp(f / SampleRate, 0f, 0.5f);
-            s[i] = Oscillator.Sample(wave, (float)phase, dt);
+            var f = glide.Next();
+            if (vibrato.Depth != 0f)
+            {
+                f *= 1.0 + vibrato.Depth * wobbleY;
+                (wobbleX, wobbleY) = (wobbleX * cosTurn - wobbleY * sinTurn, wobbleY * cosTurn + wobbleX * sinTurn);
+            }
+            var dt = Math.Clamp(f / SampleRate, 0.0, 0.5);
+            s[i] = Oscillator.Sample(wave, (float)phase, (float)dt);
             phase += dt;
             if (phase >= 1.0) phase -= 1.0;
         }
@@ -49,6 +59,7 @@ public sealed class Synth
     }
 
     /// <summary>White noise in -1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Signal Noise(float seconds)
     {
         var signal = Silence(seconds);
