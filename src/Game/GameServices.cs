@@ -1,0 +1,49 @@
+using Tenfold.Game.Content.Scenes;
+using Tenfold.Game.Content.Sounds;
+using Tenfold.Platform.Audio;
+using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Input;
+using Tenfold.Platform.Rendering;
+using Tenfold.Platform.Storage;
+using Tenfold.Platform.Ui;
+
+namespace Tenfold.Game;
+
+/// <summary>
+/// Puts together a host for the game. The device-facing pieces come in as arguments so the same
+/// wiring serves the window and headless runs (tests, benchmarks).
+/// </summary>
+public static class GameServices
+{
+    private static SoundBank? sounds;
+
+    /// <summary>The clips, synthesised once per process: they never change.</summary>
+    public static SoundBank Sounds => sounds ??= SoundBank.Build();
+
+    /// <summary>
+    /// Adds, in frame order: input, the interface, sound and the per-frame draw list, plus the stored
+    /// settings, app services, the clips and the scenes. A renderer, if any, is added by the caller after this.
+    /// </summary>
+    public static void AddGame(GameHost host, IInputDevice device, ICanvas canvas, AudioSystem audio,
+        StoredSettings settings, IAppServices app)
+    {
+        host.AddSystem(new InputSystem(device, host.Screen));
+        host.AddSystem(new UiRoot(host, canvas));
+        host.AddSystem(audio);
+        host.AddSystem(new DrawList());
+        host.SetService(settings);
+        host.SetService(app);
+        host.SetService(Sounds);
+        audio.Preload(Sounds.All);
+        GameScenes.Register(host.Director);
+    }
+
+    /// <summary>A headless host with a scripted device, silent sound and settings in <paramref name="dataDirectory"/> (or memory).</summary>
+    public static GameHost CreateHeadless(ScriptedInputDevice device, string? dataDirectory = null, HostOptions? options = null)
+    {
+        var host = new GameHost(options ?? new HostOptions { Strict = true, Seed = 1 });
+        var settings = dataDirectory is null ? new StoredSettings(host.Log) : new StoredSettings(dataDirectory, host.Log);
+        AddGame(host, device, new HeadlessCanvas(), AudioSystem.Open(host, silent: true), settings, new HeadlessAppServices(host));
+        return host;
+    }
+}

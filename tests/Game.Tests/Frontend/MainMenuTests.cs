@@ -1,0 +1,142 @@
+using GlobalInfo;
+using Tenfold.Game.Frontend;
+using Tenfold.Game.State;
+using Tenfold.Game.Tests.Support;
+using Tenfold.Platform.Audio;
+using Tenfold.Platform.Input;
+using Tenfold.Platform.Ui;
+
+namespace Tenfold.Game.Tests.Frontend;
+
+public sealed class MainMenuTests : IDisposable
+{
+    private readonly GameDriver game = new GameDriver(0.05f).Load(SceneIndex.Splash).Frames(1);
+
+    public void Dispose() => game.Dispose();
+
+    private MainMenuBehaviour Menu => game.Get<MainMenuBehaviour>();
+    private AudioSource Click => Menu.butAudioSource;
+
+    [Fact]
+    public void First_launch_shows_the_menu_with_sound_on()
+    {
+        Assert.Equal(SceneIndex.MainMenu, game.Scene);
+        Assert.True(MainGameInfo.soundFlag);
+        Assert.Equal(1f, game.Audio.ListenerVolume);
+        Assert.Same(Menu.sound_on, Menu.soundImg.Image!.Picture);
+        Assert.True(game.Find("menu panel").ActiveInHierarchy);
+        Assert.False(game.Find("exit panel").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Back_key_twice_opens_then_closes_the_exit_panel_with_a_click_each_time()
+    {
+        game.Press(Key.Escape);
+        Assert.True(game.Logged("Go to Exit Panel"));
+        Assert.True(game.Find("exit panel").ActiveInHierarchy);
+        Assert.False(game.Find("menu panel").ActiveInHierarchy);
+        Assert.Equal(1, Click.OneShotsPlaying);
+        game.Release(Key.Escape).Wait(0.5f);
+
+        game.Press(Key.Escape);
+        Assert.True(game.Logged("Go to main menu"));
+        Assert.False(game.Find("exit panel").ActiveInHierarchy);
+        Assert.True(game.Find("menu panel").ActiveInHierarchy);
+        Assert.Equal(1, Click.OneShotsPlaying);
+        Assert.Equal(0, Menu.MenuState);
+    }
+
+    [Fact]
+    public void Switching_sound_off_silences_its_click_and_switching_it_on_is_heard()
+    {
+        game.Click("sound");
+        Assert.False(MainGameInfo.soundFlag);
+        Assert.Equal(0f, game.Audio.ListenerVolume); // the click played into silence
+        Assert.Same(Menu.sound_off, Menu.soundImg.Image!.Picture);
+
+        game.Click("sound");
+        Assert.True(MainGameInfo.soundFlag);
+        Assert.Equal(1f, game.Audio.ListenerVolume);
+        Assert.Same(Menu.sound_on, Menu.soundImg.Image!.Picture);
+        Assert.True(Click.OneShotsPlaying >= 1);
+    }
+
+    [Fact]
+    public void Play_shows_the_story_and_mission_selection_follows_45_seconds_later()
+    {
+        game.Click("play");
+        Assert.False(game.Find("main canvas").ActiveInHierarchy);
+        Assert.True(game.Find("opening story").ActiveInHierarchy);
+
+        var waited = game.WaitUntil(() => game.Scene == SceneIndex.MissionSelect, limit: 50f);
+
+        Assert.InRange(waited, 45.0 - 0.1, 45.0 + 0.1);
+    }
+
+    [Fact]
+    public void The_story_silences_its_radio_when_the_orders_are_through()
+    {
+        game.Click("play");
+        Assert.True(game.Find("story radio").ActiveInHierarchy);
+
+        game.WaitUntil(() => !game.Find("story radio").ActiveSelf, limit: 40f);
+
+        Assert.Equal(SceneIndex.MainMenu, game.Scene);
+        Assert.True(game.Get<Typewriter>().IsComplete);
+    }
+
+    [Fact]
+    public void Skip_during_the_story_opens_mission_selection_at_once()
+    {
+        game.Click("play").Wait(3f);
+        game.Click("skip");
+        Assert.Equal(SceneIndex.MissionSelect, game.Scene);
+    }
+
+    [Fact]
+    public void Back_key_during_the_story_switches_the_panels_and_the_wait_goes_on()
+    {
+        game.Click("play").Wait(10f);
+        game.Tap(Key.Escape);
+        Assert.Equal(1, Menu.MenuState);
+        Assert.True(game.Find("exit panel").ActiveSelf);
+
+        game.WaitUntil(() => game.Scene == SceneIndex.MissionSelect, limit: 40f);
+        Assert.True(game.Host.Clock.TimeExact >= 45.0);
+    }
+
+    [Theory]
+    [InlineData("rate", "https://tenfold.example/rate")]
+    [InlineData("more", "https://tenfold.example/games")]
+    public void The_store_buttons_open_their_https_pages(string button, string page)
+    {
+        game.Click(button);
+        Assert.Equal(new[] { page }, game.App.OpenedPages);
+        Assert.Equal(SceneIndex.MainMenu, game.Scene);
+    }
+
+    [Fact]
+    public void Yes_on_the_exit_panel_quits_and_no_returns_to_the_menu()
+    {
+        game.Click("exit");
+        game.Click("no");
+        Assert.True(game.Find("menu panel").ActiveSelf);
+        Assert.False(game.Host.QuitRequested);
+
+        game.Click("exit");
+        game.Click("yes");
+        Assert.True(game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void Sound_stays_off_across_scenes_until_the_program_starts_again()
+    {
+        game.Click("sound");
+        game.Click("play");
+        game.Click("skip");
+        Assert.False(MainGameInfo.soundFlag);
+
+        MainGameInfo.RestoreLaunchValues(); // a new launch
+        Assert.True(MainGameInfo.soundFlag);
+    }
+}
