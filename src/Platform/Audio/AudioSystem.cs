@@ -78,7 +78,7 @@ public sealed class AudioSystem : IHostSystem
     {
         for (var i = 0; i < voices.Length; i++)
             if (voices[i].Active && Ended(i)) Free(i);
-        Backend.Update();
+        Backend.FeedStreams();
     }
 
     void IHostSystem.OnShutdown()

@@ -29,7 +29,7 @@ public interface IAudioBackend
     void SetMasterVolume(float volume);
 
     /// <summary>Once a frame: keeps streamed voices fed.</summary>
-    void Update();
+    void FeedStreams();
 
     /// <summary>Frees every native resource and closes the device.</summary>
     void Shutdown();

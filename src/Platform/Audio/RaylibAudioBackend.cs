@@ -6,7 +6,7 @@ namespace Tenfold.Platform.Audio;
 /// <summary>
 /// The sound card, through raylib. A clip becomes one native sound plus a few aliases of it, so
 /// one-shots overlap; a looping voice is a music stream over the clip's WAV bytes, which loops
-/// without a gap. Streams are fed in <see cref="Update"/>, once a frame.
+/// without a gap. Streams are fed in <see cref="FeedStreams"/>, once a frame.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -87,7 +87,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (open) Raylib.SetMasterVolume(volume);
     }
 
-    public void Update()
+    public void FeedStreams()
     {
         for (var i = 0; i < streaming.Count; i++) Raylib.UpdateMusicStream(streaming[i].Music);
     }

@@ -87,6 +87,7 @@ public sealed class Signal
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Signal Repeat(int times, float every)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(every);
         if (times <= 1) return this;
         var one = (float[])samples.Clone();
         var step = (int)MathF.Round(every * SampleRate);

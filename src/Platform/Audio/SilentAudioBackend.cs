@@ -22,7 +22,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetMasterVolume(float volume) { }
 
-    public void Update() { }
+    public void FeedStreams() { }
 
     public void Shutdown() { }
 }

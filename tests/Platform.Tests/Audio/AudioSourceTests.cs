@@ -336,4 +336,30 @@ public class AudioSourceTests
         Assert.Equal(1, rig.Source.OneShotsPlaying);
         Assert.Empty(rig.Host.Log.Lines);
     }
+
+    [Fact]
+    public void Steady_play_allocates_nothing()
+    {
+        var rig = new AudioRig();
+        var shot = AudioRig.Clip(0.3f, "shot");
+        rig.Source.Clip = AudioRig.Clip(0.5f, "steps");
+        rig.Source.Loop = true;
+        void Play()
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                rig.Source.PlayOnce(shot, 0.5f);
+                if (!rig.Source.IsPlaying) rig.Source.Play();
+                if (i % 7 == 0) rig.Source.Pause();
+                rig.Source.Volume = i % 2;
+                rig.Host.Frame(0.05f);
+            }
+        }
+        Play();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

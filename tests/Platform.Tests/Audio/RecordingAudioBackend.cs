@@ -47,7 +47,7 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public void SetMasterVolume(float volume) => MasterVolume = volume;
 
-    public void Update() { }
+    public void FeedStreams() { }
 
     public void Shutdown() => Shutdowns++;
 }
