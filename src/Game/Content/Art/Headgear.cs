@@ -1,0 +1,9 @@
+namespace Tenfold.Game.Content.Art;
+
+public enum Headgear
+{
+    Hair,
+    Bandana,
+    Helmet,
+    OfficerCap,
+}
