@@ -130,11 +130,16 @@ public sealed class InputSystem : IHostSystem
         _ => throw new ArgumentException($"No input axis is named '{name}'.", nameof(name)),
     };
 
-    /// <summary>Any key or button of the shortcut is held.</summary>
-    public bool IsHeld(in Shortcut shortcut)
+    /// <summary>Any key or button of the shortcut is held (the left mouse button only while the cursor is captured).</summary>
+    public bool IsHeld(in Shortcut shortcut) => IsHeld(shortcut, CursorCaptured);
+
+    /// <summary>Any key or button of the shortcut is physically down, whatever the cursor is doing.</summary>
+    public bool IsAnyPartDown(in Shortcut shortcut) => IsHeld(shortcut, leftMouseCounts: true);
+
+    private bool IsHeld(in Shortcut shortcut, bool leftMouseCounts)
     {
         if (shortcut.Key != Key.None && GetKey(shortcut.Key)) return true;
-        if (shortcut.Mouse is { } m && GetMouseButton(m) && (m != MouseButton.Left || CursorCaptured)) return true;
+        if (shortcut.Mouse is { } m && GetMouseButton(m) && (m != MouseButton.Left || leftMouseCounts)) return true;
         if (shortcut.Gamepad is { } g && GetGamepadButton(g)) return true;
         return shortcut.Trigger is { } t && GetTriggerHeld(t);
     }

@@ -150,7 +150,7 @@ public sealed class TouchControls : Component
             heldBefore[i] = b.IsHeld;
             // A shortcut already held when the controls came up (the click that started play) waits for a fresh press.
             var shortcut = input.IsHeld(b.Shortcut);
-            if (!shortcut) shortcutArmed[i] = true;
+            if (!input.IsAnyPartDown(b.Shortcut)) shortcutArmed[i] = true;
             b.IsHeld = b.IsActiveAndEnabled && (b.HeldByPointer || (shortcut && shortcutArmed[i]));
         }
     }
