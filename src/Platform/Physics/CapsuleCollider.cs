@@ -1,0 +1,33 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Tenfold.Platform.Physics;
+
+/// <summary>An upright capsule: <see cref="Height"/> is the full height, ends included.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    private float radius = 0.5f;
+    private float height = 2f;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = MathF.Abs(value); OnShapeChanged(); }
+    }
+
+    public float Height
+    {
+        get => height;
+        set { height = MathF.Abs(value); OnShapeChanged(); }
+    }
+
+    internal override RigidBodyShape BuildShape(Vector3 scale) => Build(radius, height, scale);
+
+    /// <summary>A capsule shape from a full height; a height below the diameter gives a sphere.</summary>
+    internal static CapsuleShape Build(float radius, float height, Vector3 scale)
+    {
+        var r = Positive(radius * MathF.Max(scale.X, scale.Z));
+        var h = height * scale.Y;
+        return new CapsuleShape(r, MathF.Max(0f, h - 2f * r));
+    }
+}
