@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tenfold.Game.State;
+using Tenfold.Platform.Core;
+
+namespace Tenfold.Game.Actors;
+
+public sealed partial class AIBehaviour
+{
+    /// <summary>Push given to a fresh tracer along its forward.</summary>
+    public const float TracerForce = 3000f;
+
+    /// <summary>Damage of one line-of-fire hit, per point of <see cref="attackValue"/>.</summary>
+    public const float DamagePerAttack = 0.2f;
+
+    /// <summary>Closer than this (muzzle to the commando at gun height) the soldier does not tilt its aim.</summary>
+    public const float AimTiltMinDistance = 3f;
+
+    private void ShootingStep()
+    {
+        var gun = machineGun.Position;
+        var muzzle = machineGunPos.Position;
+        var feet = mainPlayer.Position;
+        var up = mainPlayer.Up;
+        var level = new Vector3(feet.X, gun.Y, feet.Z);
+
+        var aim = SignedAim(gun, level, feet, feet + 1.5f * up);
+        animator.SetFloat(SoldierAnimator.VerAimAngle, Vector3.Distance(level, muzzle) > AimTiltMinDistance ? aim : 0f);
+
+        rifleDelay += Time.DeltaTime;
+        if (rifleDelay <= shotPeriod) return;
+        Fire(muzzle, feet, up);
+    }
+
+    /// <summary>
+    /// The angle from the level line toward the commando's chest, negative when the commando's
+    /// feet lie below the gun.
+    /// </summary>
+    internal static float SignedAim(Vector3 gun, Vector3 level, Vector3 feet, Vector3 chest)
+    {
+        var a = Angles.Angle(level - gun, chest - gun);
+        var u1 = Angles.Angle(Vector3.UnitY, level - gun);
+        var u2 = Angles.Angle(Vector3.UnitY, feet - gun);
+        return u1 < u2 ? -a : a;
+    }
+
+    private void Fire(Vector3 muzzle, Vector3 feet, Vector3 up)
+    {
+        if (!muzzleFlash.ActiveSelf) muzzleFlash.SetActive(true);
+
+        var tracer = bulletLine.Clone(Scene, muzzle, machineGunPos.Rotation);
+        randPos = new Vector3(
+            Random.Range(-intellVal, intellVal),
+            Random.Range(-intellVal, intellVal),
+            Random.Range(-intellVal, intellVal));
+        tracer.Transform.LookAt(feet + randPos, Vector3.UnitY);
+        // PHYSICS: push the tracer's rigid body with TracerForce along its forward.
+
+        // PHYSICS: line-of-fire ray from the muzzle toward feet + 2 × up; damage only when its
+        // first collider is the commando's.
+        _ = up;
+
+        audioSource?.PlayOnce(shotClip);
+        rifleDelay = 0f;
+    }
+
+    private void CoverStep()
+    {
+        muzzleFlash.SetActive(false);
+        animator.SetBool(SoldierAnimator.Crouch, true);
+        if (shotDelay >= hiddenTime + 1f && !isReloaded)
+        {
+            isReloaded = true;
+            animator.SetBool(SoldierAnimator.IsCrouchReload, true);
+            StartSequence(ClearReloadFlag());
+        }
+        if (shotDelay >= hiddenTime + 2.5f) animator.SetBool(SoldierAnimator.Crouch, false);
+        if (shotDelay >= hiddenTime + 3f)
+        {
+            isReloaded = false;
+            shotDelay = 0f;
+        }
+    }
+
+    private IEnumerator<Wait> ClearReloadFlag()
+    {
+        yield return Wait.Seconds(0.5f);
+        animator.SetBool(SoldierAnimator.IsCrouchReload, false);
+    }
+
+    private void SendHit() => mainPlayer.SceneObject.Send(Msg.OnDamage, attackValue * DamagePerAttack);
+}

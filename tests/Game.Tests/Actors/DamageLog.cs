@@ -1,0 +1,13 @@
+using Tenfold.Platform.Core;
+
+namespace Tenfold.Game.Tests.Actors;
+
+/// <summary>Stands in for the commando's damage handler: keeps every number "OnDamage" it is sent.</summary>
+internal sealed class DamageLog : Component
+{
+    public List<float> Hits { get; } = new();
+
+    public float Total => Hits.Sum();
+
+    private void OnDamage(float damage) => Hits.Add(damage);
+}
