@@ -3,6 +3,7 @@ using Tenfold.Game.Content.Sounds;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Input;
+using Tenfold.Platform.Physics;
 using Tenfold.Platform.Rendering;
 using Tenfold.Platform.Storage;
 using Tenfold.Platform.Ui;
@@ -21,7 +22,7 @@ public static class GameServices
     public static SoundBank Sounds => sounds ??= SoundBank.Build();
 
     /// <summary>
-    /// Adds, in frame order: input, the interface, sound and the per-frame draw list, plus the stored
+    /// Adds, in frame order: input, the interface, physics, sound and the per-frame draw list, plus the stored
     /// settings, app services, the clips and the scenes. A renderer, if any, is added by the caller after this.
     /// </summary>
     public static void AddGame(GameHost host, IInputDevice device, ICanvas canvas, AudioSystem audio,
@@ -29,6 +30,7 @@ public static class GameServices
     {
         host.AddSystem(new InputSystem(device, host.Screen));
         host.AddSystem(new UiRoot(host, canvas));
+        host.AddSystem(new PhysicsWorld(host));
         host.AddSystem(audio);
         host.AddSystem(new DrawList());
         host.SetService(settings);
