@@ -1,0 +1,180 @@
+using System.Numerics;
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Physics;
+
+namespace Tenfold.Platform.Navigation;
+
+/// <summary>
+/// Walks its object along paths over the host's <see cref="NavGrid"/>. It moves through the
+/// object's <see cref="CharacterCapsule"/> when there is one, so the level stops it like any
+/// walker. Setting a destination plans a path and resumes a stopped agent; stopping brakes and
+/// keeps the path. Disabled, it does nothing.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    private readonly List<Vector3> corners = new();
+    private int corner;
+    private Vector3 legStart;
+    private Vector3 plannedFor;
+    private int plannedVersion = -1;
+    private CharacterCapsule? capsule;
+
+    public float Speed { get; set; } = 3.5f;
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>The agent stops this far short of its destination.</summary>
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Turning speed in degrees per second, when it turns the object toward where it walks.</summary>
+    public float AngularSpeed { get; set; } = 360f;
+
+    public bool UpdateRotation { get; set; } = true;
+
+    public bool IsStopped { get; private set; }
+
+    public bool HasPath => corners.Count > 0;
+
+    public Vector3 Destination { get; private set; }
+
+    public Vector3 Velocity { get; private set; }
+
+    public NavPathStatus PathStatus { get; private set; }
+
+    /// <summary>Corners still ahead, the destination last.</summary>
+    public IReadOnlyList<Vector3> Corners => corners;
+
+    /// <summary>Distance left along the path; zero without one.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (corners.Count == 0) return 0f;
+            var total = Flat(corners[corner] - Transform.Position).Length();
+            for (var i = corner + 1; i < corners.Count; i++) total += Flat(corners[i] - corners[i - 1]).Length();
+            return total;
+        }
+    }
+
+    /// <summary>Heads for a point; a stopped agent sets off again. False when no path starts here.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        IsStopped = false;
+        Destination = target;
+        if (NeedsPlan(target)) Plan(target);
+        else corners[^1] = target;
+        return corners.Count > 0;
+    }
+
+    /// <summary>Brakes to a halt and keeps the path.</summary>
+    public void Stop() => IsStopped = true;
+
+    public void ResetPath()
+    {
+        corners.Clear();
+        corner = 0;
+        PathStatus = NavPathStatus.None;
+    }
+
+    protected internal override void OnCreate() => capsule = GetComponent<CharacterCapsule>();
+
+    protected internal override void OnDisabled() => Velocity = Vector3.Zero;
+
+    protected internal override void OnFrame()
+    {
+        var dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        var wanted = IsStopped || corners.Count == 0 ? Vector3.Zero : Steer(dt);
+        Velocity = MoveTowards(Velocity, wanted, Acceleration * dt);
+        if (Velocity.LengthSquared() < 1e-8f) return;
+        var step = Velocity * dt;
+        if (capsule is { IsActiveAndEnabled: true }) capsule.Move(step);
+        else Transform.Position += step + Climb(step);
+        if (UpdateRotation) TurnToward(Velocity, dt);
+    }
+
+    /// <summary>The velocity wanted now: toward the current corner, slowing to stop at the end.</summary>
+    private Vector3 Steer(float dt)
+    {
+        var position = Transform.Position;
+        while (corner < corners.Count - 1 && Reached(position, dt)) corner++;
+        var remaining = RemainingDistance - StoppingDistance;
+        if (remaining <= 0.05f)
+        {
+            ResetPath();
+            return Vector3.Zero;
+        }
+        var toward = Flat(corners[corner] - position);
+        var distance = toward.Length();
+        if (distance < 1e-5f) return Vector3.Zero;
+        // Brake so as to come to rest at the stopping point, and never overshoot it within a frame.
+        var speed = MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * remaining));
+        speed = MathF.Min(speed, remaining / dt);
+        return toward / distance * speed;
+    }
+
+    /// <summary>A corner counts as reached when the agent is close, or has gone past it along its leg.</summary>
+    private bool Reached(Vector3 position, float dt)
+    {
+        var at = corners[corner];
+        if (Flat(at - position).Length() <= MathF.Max(0.25f, Speed * dt * 2f)) return true;
+        var leg = Flat(at - (corner > 0 ? corners[corner - 1] : legStart));
+        return Vector3.Dot(Flat(position - at), leg) > 0f;
+    }
+
+    private bool NeedsPlan(Vector3 target)
+    {
+        var grid = Host.TryGetService<NavGrid>();
+        if (corners.Count == 0 || (grid?.Version ?? -1) != plannedVersion) return true;
+        var drift = Vector3.Distance(target, plannedFor);
+        var away = Vector3.Distance(target, Transform.Position);
+        // Chasers set the destination every frame: plan again only when it moved noticeably.
+        if (drift > MathF.Max(0.5f, away * 0.1f)) return true;
+        var from = corners.Count >= 2 ? corners[^2] : Transform.Position;
+        return grid is { IsBaked: true } && !grid.HasLineOfSight(from, target);
+    }
+
+    private void Plan(Vector3 target)
+    {
+        var grid = Host.TryGetService<NavGrid>();
+        plannedFor = target;
+        plannedVersion = grid?.Version ?? -1;
+        corner = 0;
+        legStart = Transform.Position;
+        PathStatus = grid is { IsBaked: true } ? grid.FindPath(Transform.Position, target, corners) : NavPathStatus.None;
+        if (PathStatus != NavPathStatus.None) return;
+        // Off the grid or without one: head straight there; the capsule still keeps it out of walls.
+        corners.Clear();
+        corners.Add(target);
+    }
+
+    /// <summary>Without a capsule nothing holds the agent on the ground: rise or sink toward the corner as it closes in.</summary>
+    private Vector3 Climb(Vector3 step)
+    {
+        if (corners.Count == 0) return Vector3.Zero;
+        var position = Transform.Position;
+        var target = corners[corner];
+        var distance = Flat(target - position).Length();
+        var share = distance > 1e-5f ? MathF.Min(1f, step.Length() / distance) : 1f;
+        return new Vector3(0f, (target.Y - position.Y) * share, 0f);
+    }
+
+    private void TurnToward(Vector3 velocity, float dt)
+    {
+        var flat = Flat(velocity);
+        if (flat.LengthSquared() < 0.01f) return;
+        var goal = Angles.LookRotation(flat, Vector3.UnitY);
+        var current = Transform.Rotation;
+        var angle = Angles.Angle(Vector3.Transform(Vector3.UnitZ, current), flat);
+        var turn = AngularSpeed * dt;
+        Transform.Rotation = angle <= turn ? goal : Quaternion.Slerp(current, goal, turn / angle);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        var length = delta.Length();
+        return length <= maxStep || length < 1e-9f ? to : from + delta / length * maxStep;
+    }
+}

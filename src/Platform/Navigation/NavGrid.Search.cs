@@ -1,0 +1,191 @@
+using System.Numerics;
+
+namespace Tenfold.Platform.Navigation;
+
+public sealed partial class NavGrid
+{
+    private readonly PathHeap open = new();
+    private readonly List<int> chain = new();
+    private float[] costSoFar = Array.Empty<float>();
+    private int[] cameFrom = Array.Empty<int>();
+    private int[] seenStamp = Array.Empty<int>();
+    private int[] doneStamp = Array.Empty<int>();
+    private int stamp;
+
+    private int closest;
+    private float closestGap;
+
+    /// <summary>How far from the grid a start or goal may lie and still be snapped onto it.</summary>
+    public float SnapDistance { get; set; } = 6f;
+
+    /// <summary>Nodes one search may expand before it settles for the nearest it reached.</summary>
+    public int MaxExpansions { get; set; } = 40000;
+
+    /// <summary>
+    /// Plans a path and writes its corners, ending at the goal (or as near to it as the grid allows).
+    /// The start itself is not a corner.
+    /// </summary>
+    public NavPathStatus FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        corners.Clear();
+        var start = NearestNode(from, SnapDistance);
+        var goal = NearestNode(to, SnapDistance);
+        if (start < 0 || goal < 0) return NavPathStatus.None;
+        var complete = Search(start, goal);
+        var reached = complete ? goal : closest;
+
+        chain.Clear();
+        for (var n = reached; n >= 0; n = cameFrom[n]) chain.Add(n);
+        chain.Reverse();
+        var end = complete && CellOf(to.X, to.Z) == nodeCell[goal] ? new Vector3(to.X, nodeHeight[goal], to.Z) : NodePosition(reached);
+        PullStraight(from, end, corners);
+        return complete ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    /// <summary>Whether an agent can walk straight between the two points over the grid.</summary>
+    public bool HasLineOfSight(Vector3 from, Vector3 to)
+    {
+        var start = NearestNode(from, cellSize);
+        return start >= 0 && Walkable(from, nodeHeight[start], to);
+    }
+
+    private void PrepareSearch()
+    {
+        var count = nodeHeight.Length;
+        costSoFar = new float[count];
+        cameFrom = new int[count];
+        seenStamp = new int[count];
+        doneStamp = new int[count];
+        stamp = 0;
+    }
+
+    /// <summary>A* from start to goal; false when the goal cannot be reached (then <see cref="closest"/> is the nearest node reached).</summary>
+    private bool Search(int start, int goal)
+    {
+        NextStamp();
+        open.Clear();
+        var target = NodePosition(goal);
+        closest = start;
+        closestGap = float.MaxValue;
+        Visit(start, -1, 0f, target);
+        var budget = MaxExpansions;
+        while (open.Count > 0 && budget-- > 0)
+        {
+            var n = open.Pop();
+            if (doneStamp[n] == stamp) continue;
+            doneStamp[n] = stamp;
+            if (n == goal) return true;
+            var gx = nodeX[n] - target.X;
+            var gz = nodeZ[n] - target.Z;
+            var gap = gx * gx + gz * gz;
+            if (gap < closestGap)
+            {
+                closestGap = gap;
+                closest = n;
+            }
+            for (var d = 0; d < 8; d++)
+            {
+                var m = links[n * 8 + d];
+                if (m < 0 || doneStamp[m] == stamp) continue;
+                var cost = costSoFar[n] + (d < 4 ? cellSize : cellSize * 1.41421356f);
+                if (seenStamp[m] != stamp || cost < costSoFar[m]) Visit(m, n, cost, target);
+            }
+        }
+        return false;
+    }
+
+    private void Visit(int node, int from, float cost, Vector3 target)
+    {
+        seenStamp[node] = stamp;
+        costSoFar[node] = cost;
+        cameFrom[node] = from;
+        var dx = MathF.Abs(nodeX[node] - target.X);
+        var dz = MathF.Abs(nodeZ[node] - target.Z);
+        var octile = MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz);
+        // A hair over the true estimate breaks ties toward the goal, which saves expansions on
+        // open ground; paths stay within a thousandth of the shortest.
+        open.Push(node, cost + octile * 1.001f);
+    }
+
+    private void NextStamp()
+    {
+        if (++stamp != int.MaxValue) return;
+        Array.Clear(seenStamp);
+        Array.Clear(doneStamp);
+        stamp = 1;
+    }
+
+    /// <summary>String pulling: keep a corner only where the straight line from the last corner is blocked.</summary>
+    private void PullStraight(Vector3 from, Vector3 end, List<Vector3> corners)
+    {
+        var anchor = from;
+        var anchorHeight = nodeHeight[chain[0]];
+        for (var i = 1; i < chain.Count; i++)
+        {
+            var next = i + 1 < chain.Count ? NodePosition(chain[i + 1]) : end;
+            if (Walkable(anchor, anchorHeight, next)) continue;
+            anchor = NodePosition(chain[i]);
+            anchorHeight = anchor.Y;
+            corners.Add(anchor);
+        }
+        corners.Add(end);
+    }
+
+    /// <summary>
+    /// Walks the cells under the segment (every cell it crosses, both at a corner) and checks each
+    /// holds a layer within a step of the one before.
+    /// </summary>
+    private bool Walkable(Vector3 from, float height, Vector3 to)
+    {
+        var x = (from.X - originX) / cellSize;
+        var z = (from.Z - originZ) / cellSize;
+        var ix = (int)MathF.Floor(x);
+        var iz = (int)MathF.Floor(z);
+        var ex = (int)MathF.Floor((to.X - originX) / cellSize);
+        var ez = (int)MathF.Floor((to.Z - originZ) / cellSize);
+        var dx = to.X - from.X;
+        var dz = to.Z - from.Z;
+        var sx = Math.Sign(dx);
+        var sz = Math.Sign(dz);
+        var tdx = sx != 0 ? cellSize / MathF.Abs(dx) : float.MaxValue;
+        var tdz = sz != 0 ? cellSize / MathF.Abs(dz) : float.MaxValue;
+        var tx = sx > 0 ? (ix + 1 - x) * tdx : sx < 0 ? (x - ix) * tdx : float.MaxValue;
+        var tz = sz > 0 ? (iz + 1 - z) * tdz : sz < 0 ? (z - iz) * tdz : float.MaxValue;
+        if (!Step(ix, iz, ref height)) return false;
+        var guard = Math.Abs(ex - ix) + Math.Abs(ez - iz) + 2;
+        while ((ix != ex || iz != ez) && guard-- > 0)
+        {
+            if (MathF.Abs(tx - tz) < 1e-6f)
+            {
+                // Through a corner: both side cells must be open.
+                var h = height;
+                if (!Step(ix + sx, iz, ref h) || !Step(ix, iz + sz, ref height)) return false;
+                ix += sx;
+                iz += sz;
+                tx += tdx;
+                tz += tdz;
+            }
+            else if (tx < tz)
+            {
+                ix += sx;
+                tx += tdx;
+            }
+            else
+            {
+                iz += sz;
+                tz += tdz;
+            }
+            if (!Step(ix, iz, ref height)) return false;
+        }
+        return true;
+    }
+
+    private bool Step(int ix, int iz, ref float height)
+    {
+        if (ix < 0 || iz < 0 || ix >= width || iz >= depth) return false;
+        var node = LayerNear(iz * width + ix, height, climb);
+        if (node < 0) return false;
+        height = nodeHeight[node];
+        return true;
+    }
+}
