@@ -31,17 +31,17 @@ public static partial class EnvironmentKit
 
     public static EnvironmentPiece Rock(SceneObject root, Palette p)
     {
-        var big = Box(root, "Boulder", p.Rock, new(3f, 2.2f, 2.6f), new(0f, 0.9f, 0f), Shapes.Turn(8f, 20f, -6f));
-        Box(root, "Slab", Shapes.Shade(p.Rock, 0.88f), new(2.2f, 1.5f, 1.8f), new(1.5f, 0.6f, 0.8f), Shapes.Turn(-10f, -35f, 12f));
-        Box(root, "Chip", Shapes.Shade(p.Rock, 1.12f), new(1.2f, 0.9f, 1.1f), new(-1.4f, 0.35f, 0.9f), Shapes.Turn(15f, 50f, 5f));
+        var big = Box(root, "Boulder", p.Rock, new(3f, 2.2f, 2.6f), new(0f, 1.36f, 0f), Shapes.Turn(8f, 20f, -6f));
+        Box(root, "Slab", Shapes.Shade(p.Rock, 0.88f), new(2.2f, 1.5f, 1.8f), new(1.5f, 1.1f, 0.8f), Shapes.Turn(-10f, -35f, 12f));
+        Box(root, "Chip", Shapes.Shade(p.Rock, 1.12f), new(1.2f, 0.9f, 1.1f), new(-1.4f, 0.68f, 0.9f), Shapes.Turn(15f, 50f, 5f));
         return Piece(root, Stone, big);
     }
 
     public static EnvironmentPiece Bush(SceneObject root, Palette p)
     {
-        Shapes.Part(root, "Clump", PrimitiveMesh.Sphere, p.Foliage, new(2.2f, 1.6f, 2.2f), new(0f, 0.7f, 0f));
-        Shapes.Part(root, "Clump", PrimitiveMesh.Sphere, p.FoliageDark, new(1.6f, 1.3f, 1.6f), new(0.9f, 0.55f, 0.4f));
-        Shapes.Part(root, "Clump", PrimitiveMesh.Sphere, Shapes.Shade(p.Foliage, 1.1f), new(1.4f, 1.2f, 1.4f), new(-0.8f, 0.5f, -0.3f));
+        Shapes.Part(root, "Clump", PrimitiveMesh.Sphere, p.Foliage, new(2.2f, 1.6f, 2.2f), new(0f, 0.78f, 0f));
+        Shapes.Part(root, "Clump", PrimitiveMesh.Sphere, p.FoliageDark, new(1.6f, 1.3f, 1.6f), new(0.9f, 0.62f, 0.4f));
+        Shapes.Part(root, "Clump", PrimitiveMesh.Sphere, Shapes.Shade(p.Foliage, 1.1f), new(1.4f, 1.2f, 1.4f), new(-0.8f, 0.58f, -0.3f));
         return new EnvironmentPiece(root, [], Tags.Wood);
     }
 

@@ -82,7 +82,7 @@ public static partial class EnvironmentKit
         Box(root, "Back", Shapes.Shade(p.Canvas, 0.8f), new(width * 0.5f, height * 0.7f, 0.1f), new(0f, height * 0.35f, -depth / 2f + 0.1f));
         Box(root, "Opening", Shapes.Shade(p.Canvas, 0.35f), new(width * 0.35f, height * 0.6f, 0.1f), new(0f, height * 0.3f, depth / 2f - 0.1f));
         foreach (var z in new[] { -depth / 2f - 0.2f, depth / 2f + 0.2f })
-            Box(root, "Pole", p.Wood, new(0.15f, height + 0.2f, 0.15f), new(0f, height / 2f, z));
+            Box(root, "Pole", p.Wood, new(0.15f, height + 0.2f, 0.15f), new(0f, (height + 0.2f) / 2f, z));
         return Piece(root, Tags.Wood, left, right);
     }
 
