@@ -132,6 +132,19 @@ public sealed class HumanoidPoserTests
     }
 
     [Fact]
+    public void A_template_that_brings_its_own_animator_has_that_one_drive_the_rig()
+    {
+        var root = fx.Host.Scene.Create("Soldier");
+        var own = root.AddComponent<Animator>(a => a.Parameters = new AnimatorParameters().Bool("IsDead"));
+        var model = CharacterArt.BuildSoldier(root);
+        Assert.Same(own, model.Animator);
+        Assert.Single(root.Components.OfType<Animator>());
+        own.SetBool("IsDead", true);
+        fx.Run(1.2f);
+        Assert.Equal(HumanoidState.Dead, model.Poser.State);
+    }
+
+    [Fact]
     public void A_dead_soldier_falls_and_lies_on_the_ground()
     {
         var s = CharacterArt.BuildSoldier(fx.Host.Scene.Create("Soldier"));

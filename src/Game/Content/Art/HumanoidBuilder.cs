@@ -8,7 +8,8 @@ namespace Tenfold.Game.Content.Art;
 
 /// <summary>
 /// Builds a human figure on <c>root</c>: the rig's joints and parts, its animator with the given
-/// parameters, and the pose logic that reads them. The feet stand on local height 0.
+/// parameters (or the animator already on <c>root</c>), and the pose logic that reads them. The
+/// feet stand on local height 0.
 /// </summary>
 public static class HumanoidBuilder
 {
@@ -34,12 +35,10 @@ public static class HumanoidBuilder
         BuildHead(look, Part, head);
 
         var poser = new HumanoidPoser(height);
-        var animator = root.AddComponent<Animator>(a =>
-        {
-            a.Parameters = parameters;
-            a.Rig = rig;
-            a.PoseLogic = poser;
-        });
+        // A template that set up its own animator keeps it (and its parameters); the rig just hooks on.
+        var animator = root.GetComponent<Animator>() ?? root.AddComponent<Animator>(a => a.Parameters = parameters);
+        animator.Rig = rig;
+        animator.PoseLogic = poser;
         return new HumanoidModel { Root = root, Rig = rig, Animator = animator, Poser = poser, Solids = solids, HeadParts = head };
     }
 

@@ -12,5 +12,6 @@ public static class GameScenes
         director.Register(SceneIndex.MainMenu, MainMenuScene.Name, MainMenuScene.Build);
         director.Register(SceneIndex.MissionSelect, MissionSelectScene.Name, MissionSelectScene.Build);
         director.Register(SceneIndex.Loading, LoadingScene.Name, LoadingScene.Build);
+        SandboxScene.Register(director);
     }
 }
