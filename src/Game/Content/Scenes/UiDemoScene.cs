@@ -115,7 +115,7 @@ public static class UiDemoScene
         demo.backgroundPanel = shade.SceneObject;
         shade.SceneObject.AddComponent<AlphaFade>(f => f.Duration = 0.4f);
 
-        var root = Widgets.Root(scene, "pause", sortOrder: 11);
+        var root = Widgets.Root(scene, "pause menu", sortOrder: 11);
         var panel = Widgets.Panel(root, "pause panel", Anchor.Center, Vector2.Zero, new Vector2(420f, 360f)).Layout;
         root.SceneObject.AddComponent<AlphaFade>(f => f.Duration = 0.4f);
         demo.pausePanel = root.SceneObject;
