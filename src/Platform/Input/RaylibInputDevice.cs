@@ -21,8 +21,9 @@ public sealed class RaylibInputDevice : IInputDevice
     private bool captured;
     private bool hadFocus = true;
 
-    // The first delta is the whole position, and each capture toggle jumps once: skip those frames.
-    private int skipDeltaFrames = 1;
+    // The delta after the first poll is the whole position, and each capture toggle jumps once:
+    // skip the frames they can land in (the state is taken before that frame's poll).
+    private int skipDeltaFrames = 2;
 
     public RaylibInputDevice()
     {

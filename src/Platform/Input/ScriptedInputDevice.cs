@@ -52,7 +52,7 @@ public sealed class ScriptedInputDevice : IInputDevice
         sampledFingers.Clear();
         sampledFingers.AddRange(fingers);
         // A finger lifted in the same frame it touched is still seen for this one frame.
-        foreach (var id in fingersLifted) fingers.RemoveAll(f => f.Id == id);
+        foreach (var id in fingersLifted) TouchUpNow(id);
         fingersLifted.Clear();
     }
 
@@ -114,7 +114,7 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public void TouchMove(int id, Vector2 position)
     {
-        var i = fingers.FindIndex(f => f.Id == id);
+        var i = IndexOf(fingers, id);
         if (i < 0) throw new InvalidOperationException($"Finger {id} is not down.");
         fingers[i] = new TouchPoint(id, position);
     }
@@ -122,11 +122,22 @@ public sealed class ScriptedInputDevice : IInputDevice
     /// <summary>Lifts a finger; if it went down since the last frame, that frame still sees it.</summary>
     public void TouchUp(int id)
     {
-        if (sampledFingers.Exists(f => f.Id == id)) TouchUpNow(id);
+        if (IndexOf(sampledFingers, id) >= 0) TouchUpNow(id);
         else fingersLifted.Add(id);
     }
 
-    private void TouchUpNow(int id) => fingers.RemoveAll(f => f.Id == id);
+    private void TouchUpNow(int id)
+    {
+        var i = IndexOf(fingers, id);
+        if (i >= 0) fingers.RemoveAt(i);
+    }
+
+    private static int IndexOf(List<TouchPoint> list, int id)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Id == id) return i;
+        return -1;
+    }
 
     private static bool InRange(int code, int length) => code >= 0 && code < length;
 }

@@ -89,7 +89,8 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
 
     public void Dispose()
     {
-        if (ownsFont) Raylib.UnloadFont(font);
+        // After the window closes the font's texture is already gone with the GL context.
+        if (ownsFont && Raylib.IsWindowReady()) Raylib.UnloadFont(font);
     }
 
     private static bool TryLoad(string path, out Font loaded)

@@ -121,6 +121,8 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         Focused = null;
     }
 
+    void IHostSystem.OnShutdown() => (Canvas as IDisposable)?.Dispose();
+
     public void DrawOverlay()
     {
         drewThisFrame = true;
