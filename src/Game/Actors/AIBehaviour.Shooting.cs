@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Physics;
 
 namespace Tenfold.Game.Actors;
 
@@ -53,11 +54,15 @@ public sealed partial class AIBehaviour
             Random.Range(-intellVal, intellVal),
             Random.Range(-intellVal, intellVal));
         tracer.Transform.LookAt(feet + randPos, Vector3.UnitY);
-        // PHYSICS: push the tracer's rigid body with TracerForce along its forward.
+        tracer.GetComponent<RigidBody>()?.AddForce(tracer.Transform.Forward * TracerForce);
 
-        // PHYSICS: line-of-fire ray from the muzzle toward feet + 2 × up; damage only when its
-        // first collider is the commando's.
-        _ = up;
+        // Only this ray decides a hit: cover, walls and other soldiers in the way take the round.
+        var ray = new Ray(muzzle, feet + 2f * up - muzzle);
+        if (Host.GetService<PhysicsWorld>().Raycast(ray, out hitInfo, float.PositiveInfinity, Layers.SoldierRayMask) &&
+            hitInfo.Collider.SceneObject.CompareTag(Tags.MainPlayer))
+        {
+            mainPlayer.SceneObject.Send(Msg.OnDamage, attackValue * DamagePerAttack);
+        }
 
         audioSource?.PlayOnce(shotClip);
         rifleDelay = 0f;
@@ -86,6 +91,4 @@ public sealed partial class AIBehaviour
         yield return Wait.Seconds(0.5f);
         animator.SetBool(SoldierAnimator.IsCrouchReload, false);
     }
-
-    private void SendHit() => mainPlayer.SceneObject.Send(Msg.OnDamage, attackValue * DamagePerAttack);
 }

@@ -21,7 +21,7 @@ public sealed partial class AIBehaviour : Component
     public const float RunSpeed = 40f;
 
     private Animator animator = null!;
-    private Collider? characterCollider;
+    private CapsuleCollider? characterCollider;
 
     public bool findEnemy;
 
@@ -56,6 +56,7 @@ public sealed partial class AIBehaviour : Component
 
     private float dist;
     private AudioSource? audioSource;
+    private RayHit hitInfo;
     private int randAnimNumber;
     private Vector3 randPos;
 
@@ -76,7 +77,9 @@ public sealed partial class AIBehaviour : Component
 
     internal int HitReaction => randAnimNumber;
 
-    internal Collider? Capsule => characterCollider;
+    internal CapsuleCollider? Capsule => characterCollider;
+
+    internal RayHit LastLineOfFire => hitInfo;
 
     internal AudioSource? Voice => audioSource;
 
@@ -118,7 +121,7 @@ public sealed partial class AIBehaviour : Component
     {
         if (MainGameInfo.currentMission == 6) Transform.Detach();
         animator = GetComponent<Animator>()!;
-        characterCollider = GetComponent<Collider>();
+        characterCollider = GetComponent<CapsuleCollider>();
         shotDelay = -0.2f;
         yield return Wait.EndOfFrame;
 

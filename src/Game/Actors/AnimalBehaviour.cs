@@ -37,7 +37,7 @@ public sealed class AnimalBehaviour : Component
     protected override void OnFirstFrame()
     {
         animation = GetComponent<ClipPlayer>()!;
-        animation.Play(DogClips.IdleLookAround);
+        animation.Play(DogClipNames.IdleLookAround);
     }
 
     protected override void OnFrame()
@@ -53,7 +53,7 @@ public sealed class AnimalBehaviour : Component
         {
             findPlayerFlag = true;
             inRange = distance < BiteDistance;
-            animation.CrossFade(inRange ? DogClips.StandBite : DogClips.Run, CrossFadeTime);
+            animation.CrossFade(inRange ? DogClipNames.StandBite : DogClipNames.Run, CrossFadeTime);
         }
         if (!findPlayerFlag) return;
 
@@ -79,8 +79,8 @@ public sealed class AnimalBehaviour : Component
 
         energyObject.SetActive(true);
         energyObject.Transform.Detach();
-        animation.CrossFade(DogClips.Death, CrossFadeTime);
-        var body = GetComponent<Collider>();
+        animation.CrossFade(DogClipNames.Death, CrossFadeTime);
+        var body = GetComponent<CapsuleCollider>();
         if (body is not null) body.Enabled = false;
         SceneObject.Remove(RemovalDelay);
     }

@@ -1,14 +1,8 @@
-using Tenfold.Platform.Animation;
-
 namespace Tenfold.Game.Actors;
 
-/// <summary>The president's animator parameters, both triggers.</summary>
+/// <summary>The president's animator parameter names, both triggers.</summary>
 public static class PresidentAnimator
 {
     public const string Fired = "Fired";
     public const string Dead = "Dead";
-
-    public static AnimatorParameters CreateParameters() => new AnimatorParameters()
-        .Trigger(Fired)
-        .Trigger(Dead);
 }

@@ -1,8 +1,6 @@
-using Tenfold.Platform.Animation;
-
 namespace Tenfold.Game.Actors;
 
-/// <summary>The parameters a soldier's animator declares; the soldier's behaviour writes them by these names.</summary>
+/// <summary>The names of the soldier's animator parameters, as its figure declares them.</summary>
 public static class SoldierAnimator
 {
     public const string Speed = "Speed";
@@ -14,15 +12,4 @@ public static class SoldierAnimator
     public const string IsHit = "IsHit";
     public const string IsHit1 = "IsHit1";
     public const string IsDead = "IsDead";
-
-    public static AnimatorParameters CreateParameters() => new AnimatorParameters()
-        .Float(Speed)
-        .Bool(IsAware)
-        .Bool(Crouch)
-        .Bool(IsCrouchReload)
-        .Float(VerAimAngle)
-        .Bool(IdleCrouch)
-        .Bool(IsHit)
-        .Bool(IsHit1)
-        .Bool(IsDead);
 }

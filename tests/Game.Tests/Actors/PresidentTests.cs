@@ -95,6 +95,8 @@ public sealed class PresidentTests : IDisposable
     private void Place(float yaw = 0f)
     {
         president = PresidentPrefab.Create(arena.Scene, arena.Group, new Vector3(4f, 1f, -3f), Platform.Core.Angles.FromEuler(0f, yaw, 0f));
+        // The figure's pose logic uses triggers up as it reads them; without it they stay to be seen.
+        Animator.PoseLogic = null;
         arena.Run(0.02f);
     }
 }

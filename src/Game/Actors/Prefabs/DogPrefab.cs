@@ -1,18 +1,19 @@
 using System.Numerics;
+using Tenfold.Game.Content.Art;
 using Tenfold.Game.State;
-using Tenfold.Platform.Animation;
 using Tenfold.Platform.Core;
-using Tenfold.Platform.Rendering;
 
 namespace Tenfold.Game.Actors.Prefabs;
 
 /// <summary>
-/// Builds a guard dog: the behaviour, its clip player and whatever it carries, which it drops when
-/// it dies. Without a carried template it carries a plain glowing token.
+/// Builds a guard dog: the animated dog, a capsule tagged for the commando's fire, and whatever it
+/// carries, which it drops when it dies. Without a carried template it carries a first-aid kit's look.
 /// </summary>
 public static class DogPrefab
 {
-    public static readonly Vector3 CarriedAt = new(0f, 0.9f, 0f);
+    public const float Radius = 0.6f;
+    public const float Height = 1.9f;
+    public static readonly Vector3 CarriedAt = new(0f, 0.1f, 0f);
 
     public static AnimalBehaviour Create(Scene scene, Transform? group, Vector3 position, Quaternion rotation,
         DogSettings settings, Transform mainPlayer, Prefab? carried = null)
@@ -24,10 +25,11 @@ public static class DogPrefab
     private static void Build(SceneObject root, DogSettings settings, Transform mainPlayer, Prefab? carried)
     {
         root.Tag = Tags.AIPlayer;
-        var energy = carried?.Clone(root.Scene, Vector3.Zero, Quaternion.Identity, root.Transform) ?? Token(root);
+        DogArt.Build(root);
+        var energy = (carried ?? EffectArt.HealthPickup).Clone(root.Scene, Vector3.Zero, Quaternion.Identity, root.Transform);
         energy.Transform.LocalPosition = CarriedAt;
         energy.SetActive(false);
-        root.AddComponent<ClipPlayer>();
+        ActorBody.AddCapsule(root, Radius, Height, forward: 0.1f);
         root.AddComponent<AnimalBehaviour>(d =>
         {
             d.mainPlayer = mainPlayer;
@@ -35,18 +37,5 @@ public static class DogPrefab
             d.attackValue = settings.attackValue;
             d.energyObject = energy;
         });
-    }
-
-    private static SceneObject Token(SceneObject dog)
-    {
-        var token = dog.Scene.Create("Energy", dog.Transform);
-        token.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMesh.Box;
-            r.Color = new Color(90, 220, 120);
-            r.Size = new Vector3(0.5f, 0.5f, 0.5f);
-            r.Lit = false;
-        });
-        return token;
     }
 }

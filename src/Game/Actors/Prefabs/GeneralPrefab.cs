@@ -1,15 +1,13 @@
 using System.Numerics;
+using Tenfold.Game.Content.Art;
 using Tenfold.Game.State;
-using Tenfold.Platform.Animation;
 using Tenfold.Platform.Core;
 
 namespace Tenfold.Game.Actors.Prefabs;
 
-/// <summary>Builds the general: the behaviour, its animator and a muzzle flash at its pistol.</summary>
+/// <summary>Builds the general: his figure and rifle with its flash, a body capsule and the behaviour.</summary>
 public static class GeneralPrefab
 {
-    public static readonly Vector3 MuzzleAt = new(0.35f, 2.3f, 0.9f);
-
     public static GeneralBehaviour Create(Scene scene, Transform? group, Vector3 position, Quaternion rotation, Transform mainPlayer)
     {
         var template = new Prefab("General", root => Build(root, mainPlayer));
@@ -19,14 +17,12 @@ public static class GeneralPrefab
     private static void Build(SceneObject root, Transform mainPlayer)
     {
         root.Tag = Tags.AIPlayer;
-        var muzzle = root.Scene.Create("Muzzle", root.Transform);
-        muzzle.Transform.LocalPosition = MuzzleAt;
-        var flash = SoldierEffects.MuzzleFlash(muzzle);
-        root.AddComponent<Animator>(a => a.Parameters = GeneralAnimator.CreateParameters());
+        var figure = CharacterArt.BuildGeneral(root);
+        ActorBody.AddCapsule(root, SoldierPrefab.Radius, SoldierPrefab.Height);
         root.AddComponent<GeneralBehaviour>(g =>
         {
             g.mainPlayer = mainPlayer;
-            g.muzzleFlash = flash;
+            g.muzzleFlash = figure.Weapons[0].Flash;
         });
     }
 }

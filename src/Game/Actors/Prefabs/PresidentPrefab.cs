@@ -1,11 +1,14 @@
 using System.Numerics;
+using Tenfold.Game.Content.Art;
 using Tenfold.Game.State;
-using Tenfold.Platform.Animation;
 using Tenfold.Platform.Core;
 
 namespace Tenfold.Game.Actors.Prefabs;
 
-/// <summary>Builds the president: the behaviour and its animator.</summary>
+/// <summary>
+/// Builds the president. His object is scaled up around a small figure, so his head starts above
+/// local height 0.85 while he stands as tall as the others; the capsule is sized in that space.
+/// </summary>
 public static class PresidentPrefab
 {
     public static PresidentBehaviour Create(Scene scene, Transform? group, Vector3 position, Quaternion rotation)
@@ -17,7 +20,8 @@ public static class PresidentPrefab
     private static void Build(SceneObject root)
     {
         root.Tag = Tags.AIPlayer;
-        root.AddComponent<Animator>(a => a.Parameters = PresidentAnimator.CreateParameters());
+        CharacterArt.BuildPresident(root);
+        ActorBody.AddCapsule(root, SoldierPrefab.Radius / CharacterArt.PresidentScale, CharacterArt.PresidentHeight);
         root.AddComponent<PresidentBehaviour>();
     }
 }

@@ -1,23 +1,23 @@
 using System.Numerics;
+using Tenfold.Game.Content.Art;
+using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.State;
-using Tenfold.Platform.Animation;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Physics;
 
 namespace Tenfold.Game.Actors.Prefabs;
 
 /// <summary>
-/// Builds an enemy soldier: the behaviour with the designer's values, its animator, voice, body
-/// collider and the gun with its muzzle, flash and blood effect. The mission scene places one with
-/// <see cref="Create"/>; the soldier must be a direct child of its mission group to count.
+/// Builds an enemy soldier: the figure with its rifle, animator and blood, a body capsule tagged
+/// for the commando's weapons, its voice, and the behaviour with the designer's values. The
+/// mission scene places one with <see cref="Create"/>; it must be a direct child of its mission
+/// group to count toward the mission.
 /// </summary>
 public static class SoldierPrefab
 {
-    /// <summary>Height of the gun pivot above the soldier's feet.</summary>
-    public static readonly Vector3 GunPivot = new(0.3f, 2.45f, 0.35f);
-
-    /// <summary>Where the muzzle sits in front of the gun pivot.</summary>
-    public static readonly Vector3 MuzzleOffset = new(0f, 0.05f, 1.05f);
+    public const float Height = 3.9f;
+    public const float Radius = 0.6f;
 
     public static AIBehaviour Create(Scene scene, Transform? group, Vector3 position, Quaternion rotation,
         SoldierSettings settings, Transform mainPlayer)
@@ -29,29 +29,21 @@ public static class SoldierPrefab
     private static void Build(SceneObject root, SoldierSettings settings, Transform mainPlayer)
     {
         root.Tag = Tags.AIPlayer;
-        var gun = Marker(root.Transform, "MachineGun", GunPivot);
-        var muzzle = Marker(gun, "MachineGunPos", MuzzleOffset);
-        var flash = SoldierEffects.MuzzleFlash(muzzle.SceneObject);
-        var blood = SoldierEffects.Blood(root);
-
-        root.AddComponent<Animator>(a => a.Parameters = SoldierAnimator.CreateParameters());
+        var figure = CharacterArt.BuildSoldier(root);
+        var rifle = figure.Weapons[0];
+        ActorBody.AddCapsule(root, Radius, Height);
         root.AddComponent<AudioSource>();
         root.AddComponent<AIBehaviour>(s =>
         {
             settings.ApplyTo(s);
             s.mainPlayer = mainPlayer;
-            s.machineGun = gun;
-            s.machineGunPos = muzzle;
-            s.muzzleFlash = flash;
-            s.bloodParticle = blood;
+            s.machineGun = figure.WeaponMount.Transform;
+            s.machineGunPos = rifle.Muzzle.Transform;
+            s.muzzleFlash = rifle.Flash;
+            s.bloodParticle = figure.Blood!;
+            s.machineGunnerAK = rifle.Root;
             s.bulletLine = TracerPrefab.Template;
+            s.shotClip = root.Scene.Host.TryGetService<SoundBank>()?.SoldierShot;
         });
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 localPosition)
-    {
-        var marker = parent.SceneObject.Scene.Create(name, parent);
-        marker.Transform.LocalPosition = localPosition;
-        return marker.Transform;
     }
 }

@@ -1,7 +1,7 @@
 namespace Tenfold.Game.Actors;
 
 /// <summary>The guard dog's clips, played by name.</summary>
-public static class DogClips
+public static class DogClipNames
 {
     public const string IdleLookAround = "idleLookAround";
     public const string Run = "run";

@@ -1,0 +1,46 @@
+using System.Numerics;
+using GlobalInfo;
+using Tenfold.Game.Actors;
+using Tenfold.Game.State;
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Physics;
+
+namespace Tenfold.Game.Tests.Actors;
+
+/// <summary>Running into a soldier hurts it in the eighth mission only, and only the commando does.</summary>
+public sealed class SoldierCollisionTests : IDisposable
+{
+    private readonly Arena arena = new(commandoAt: new Vector3(0f, 0f, 300f));
+
+    public void Dispose() => arena.Dispose();
+
+    [Theory]
+    [InlineData(7, Tags.MainPlayer, true)]
+    [InlineData(6, Tags.MainPlayer, false)]
+    [InlineData(0, Tags.MainPlayer, false)]
+    [InlineData(7, Tags.AIPlayer, false)]
+    [InlineData(7, SceneObject.Untagged, false)]
+    public void A_body_that_strikes_a_soldier_deals_area_damage_only_when_it_is_the_commando_in_the_eighth_mission(
+        int mission, string tag, bool dies)
+    {
+        MainGameInfo.currentMission = mission;
+        MainGameInfo.currentWeaponType = WeaponType.M4;
+        var soldier = arena.Soldier(Vector3.Zero);
+        arena.Run(0.04f);
+
+        Drop(tag, above: new Vector3(0f, 6f, 0f));
+        arena.Run(1.5f);
+
+        Assert.Equal(dies, soldier.IsDying);
+        Assert.Equal(dies ? -3f : 100f, soldier.health, 3);
+    }
+
+    private void Drop(string tag, Vector3 above)
+    {
+        var ball = arena.Scene.Create("Ball");
+        ball.Tag = tag;
+        ball.Transform.Position = above;
+        ball.AddComponent<SphereCollider>(c => c.Radius = 0.4f);
+        ball.AddComponent<RigidBody>(b => b.Mass = 2f);
+    }
+}
