@@ -1,12 +1,16 @@
 using GlobalInfo;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Player;
 
 public sealed partial class PlayerBehaviour
 {
     private const float LowHealth = 50f;
+    private const float SplatOpacity = 0.5f;
+    private const float NoiseOpacity = 0.2f;
+    private const float FadeSeconds = 1f;
 
     /// <summary>Damage reported by an opponent. Health is not clamped either way; the mission controller decides failure.</summary>
     public void OnDamage(float val)
@@ -34,12 +38,23 @@ public sealed partial class PlayerBehaviour
         var splat = hdBloodSplat[randIndex];
         splat.SetActive(true);
         noiseSplat.SetActive(true);
+        HoldFade(splat);
+        HoldFade(noiseSplat);
         yield return Wait.EndOfFrame;
+        AlphaFade.Attach(splat, SplatOpacity, 0f, FadeSeconds);
+        AlphaFade.Attach(noiseSplat, NoiseOpacity, 0f, FadeSeconds);
         bloodParticle.SetActive(true);
         yield return Wait.Seconds(1f);
         bloodParticle.SetActive(false);
         splat.SetActive(false);
         noiseSplat.SetActive(false);
         hitAction = false;
+    }
+
+    // An earlier hit's fade must not run on into this one; the new fade replaces it at the end of the frame.
+    private static void HoldFade(SceneObject overlay)
+    {
+        var fade = overlay.GetComponent<AlphaFade>();
+        fade?.SetProgress(fade.Progress);
     }
 }

@@ -1,4 +1,6 @@
 using GlobalInfo;
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Tests.Player;
 
@@ -60,6 +62,40 @@ public sealed class PlayerDamageTests : IDisposable
         Assert.False(rig.Player.noiseSplat.ActiveSelf);
         Assert.False(rig.Player.bloodParticle.ActiveSelf);
     }
+
+    [Fact]
+    public void The_splat_fades_from_half_and_the_noise_from_a_fifth_to_nothing_over_a_second()
+    {
+        Damage(1f);
+        var splat = Array.Find(rig.Player.hdBloodSplat, s => s.ActiveSelf)!;
+        Assert.Null(splat.GetComponent<AlphaFade>()); // attached once the frame has ended
+
+        rig.Frame();
+        Assert.Equal(0.5f, Opacity(splat), 0.001f);
+        Assert.Equal(0.2f, Opacity(rig.Player.noiseSplat), 0.001f);
+
+        rig.Pass(0.5f);
+        Assert.Equal(0.25f, Opacity(splat), 0.03f);
+        Assert.Equal(0.1f, Opacity(rig.Player.noiseSplat), 0.015f);
+    }
+
+    [Fact]
+    public void A_later_hit_fades_its_overlays_afresh()
+    {
+        Damage(1f);
+        rig.Pass(1.5f);
+        Assert.Equal(0f, Opacity(rig.Player.noiseSplat), 0.001f);
+
+        Damage(1f);
+        rig.Frame();
+
+        Assert.Equal(0.2f, Opacity(rig.Player.noiseSplat), 0.001f);
+        var splat = Array.Find(rig.Player.hdBloodSplat, s => s.ActiveSelf)!;
+        Assert.Equal(0.5f, Opacity(splat), 0.001f);
+        Assert.True(splat.GetComponent<AlphaFade>()!.IsPlaying);
+    }
+
+    private static float Opacity(SceneObject overlay) => overlay.GetComponent<RectLayout>()!.Alpha;
 
     [Fact]
     public void The_splat_is_picked_at_random_among_the_three()
