@@ -31,7 +31,7 @@ internal sealed class RecordingSpeaker : IAudioBackend
 
     public void SetMasterVolume(float volume) { }
 
-    public void Update() { }
+    public void FeedStreams() { }
 
     public void Shutdown() { }
 }
