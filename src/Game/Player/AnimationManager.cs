@@ -2,6 +2,7 @@ using System.Numerics;
 using GlobalInfo;
 using Tenfold.Platform.Animation;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Physics;
 using P = Tenfold.Game.Player.CommandoParameters;
 
 namespace Tenfold.Game.Player;
@@ -21,10 +22,12 @@ public sealed class AnimationManager : Component
 
     private Animator animator = null!;
     private bool isHit;
+    private CharacterCapsule characterController = null!;
 
     protected override void OnCreate()
     {
         animator = GetComponent<Animator>()!;
+        characterController = GetComponent<CharacterCapsule>()!;
     }
 
     protected override void OnFrame()
@@ -111,9 +114,13 @@ public sealed class AnimationManager : Component
     {
         if (MainGameInfo.sitFlag)
         {
+            characterController.Height = CrouchHeight;
+            characterController.Center = CrouchCentre;
             return;
         }
-        // Standing up from a lower capsule would leave the feet in the ground for a step.
+        characterController.Height = StandHeight;
+        characterController.Center = StandCentre;
+        // A little clearance so the taller capsule does not start the next step touching the ground.
         Transform.Position += Transform.Up * StandUpLift;
     }
 

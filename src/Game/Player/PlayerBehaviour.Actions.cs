@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlobalInfo;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Physics;
 
 namespace Tenfold.Game.Player;
 
@@ -23,7 +24,12 @@ public sealed partial class PlayerBehaviour
     private IEnumerator<Wait> GrenadeThrowingDelay()
     {
         yield return Wait.Seconds(ThrowDelay);
-        grenade.Clone(Scene, grenadeThrowPos.Position, Quaternion.Identity);
+        var thrown = grenade.Clone(Scene, grenadeThrowPos.Position, Quaternion.Identity);
+        // Toward where the view points now, not where it pointed when the button was pressed.
+        var toward = MainGameInfo.targetPos - thrown.Transform.Position;
+        var length = toward.Length();
+        var direction = length > 1e-5f ? toward / length : Vector3.Zero;
+        thrown.GetComponent<RigidBody>()!.AddForce(direction * ThrowForce, ForceMode.Force);
     }
 
     private IEnumerator<Wait> DelayChangeWeapon()

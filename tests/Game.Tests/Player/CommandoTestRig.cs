@@ -1,24 +1,28 @@
 using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.Player;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Animation;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Physics;
 using Tenfold.Platform.Rendering;
 
 namespace Tenfold.Game.Tests.Player;
 
 /// <summary>
-/// A strict headless host with a main camera that carries a sound source, and a bare commando:
-/// the two player components, an animator with the commando's parameters, markers, overlays,
-/// weapon models and templates for cases and grenades. Starts with the shared state at launch values.
+/// A strict headless host with physics, a main camera that carries a sound source, and a bare
+/// commando floating clear of everything: the two player components, an animator with the
+/// commando's parameters, a standing capsule without gravity, markers, overlays, weapon models,
+/// a plain case template and the real grenade. Starts with the shared state at launch values.
 /// </summary>
 internal sealed class CommandoTestRig
 {
     public const string CaseName = "case";
-    public const string GrenadeName = "grenade";
+    public const string GrenadeName = "Grenade";
+    public const string ExplosionName = "explosion";
     public static readonly Vector3 MuzzleOffset = new(0.3f, 2.8f, 0.9f);
 
     public CommandoTestRig()
@@ -26,6 +30,7 @@ internal sealed class CommandoTestRig
         MainGameInfo.RestoreLaunchValues();
         Host = new GameHost(new HostOptions { Strict = true, Seed = 1 });
         Host.AddSystem(new AudioSystem(Host.Clock, Speaker));
+        Physics = Host.AddSystem(new PhysicsWorld(Host));
 
         var camera = Host.Scene.Create("main camera");
         camera.AddComponent<Camera>(c => c.IsMain = true);
@@ -35,6 +40,13 @@ internal sealed class CommandoTestRig
         Commando.Tag = Tags.MainPlayer;
         using (Host.Scene.Build())
         {
+            Capsule = Commando.AddComponent<CharacterCapsule>(c =>
+            {
+                c.Radius = 0.6f;
+                c.Height = 3.9f;
+                c.Center = new Vector3(0f, 1.9f, 0f);
+                c.UseGravity = false;
+            });
             OwnSound = Commando.AddComponent<AudioSource>();
             Animator = Commando.AddComponent<Animator>(a => a.Parameters = CommandoParameters.Declare());
             Player = Commando.AddComponent<PlayerBehaviour>(Author);
@@ -45,7 +57,9 @@ internal sealed class CommandoTestRig
 
     public RecordingSpeaker Speaker { get; } = new();
     public GameHost Host { get; }
+    public PhysicsWorld Physics { get; }
     public AudioSource CameraSound { get; }
+    public CharacterCapsule Capsule { get; private set; } = null!;
     public AudioSource OwnSound { get; private set; } = null!;
     public SceneObject Commando { get; }
     public Animator Animator { get; private set; } = null!;
@@ -54,6 +68,8 @@ internal sealed class CommandoTestRig
     public MessageProbe Probe { get; private set; } = null!;
 
     public int Cases => Host.Scene.Objects.Count(o => o.Name == CaseName);
+
+    public IEnumerable<SceneObject> Explosions => Host.Scene.Objects.Where(o => o.Name == ExplosionName);
 
     public IEnumerable<SceneObject> Grenades => Host.Scene.Objects.Where(o => o.Name == GrenadeName);
 
@@ -69,6 +85,16 @@ internal sealed class CommandoTestRig
     /// <summary>Runs frames for that much game time.</summary>
     public void Pass(float seconds, float frameTime = 0.05f) => Host.Advance(seconds, frameTime);
 
+    /// <summary>A static box of level geometry, its top face at <paramref name="top"/>.</summary>
+    public SceneObject Ground(Vector3 centre, Vector3 size, string tag = SceneObject.Untagged)
+    {
+        var ground = Host.Scene.Create("ground");
+        ground.Tag = tag;
+        ground.Transform.Position = centre;
+        ground.AddComponent<BoxCollider>(b => b.Size = size);
+        return ground;
+    }
+
     private static AudioClip Clip(string name) => new(name, 1000, new float[200]);
 
     private void Author(PlayerBehaviour p)
@@ -76,11 +102,11 @@ internal sealed class CommandoTestRig
         var scene = Host.Scene;
         p.audioSource = OwnSound;
         p.mgCatridge = new Prefab(CaseName, _ => { });
-        p.grenade = new Prefab(GrenadeName, _ => { });
+        p.grenade = GrenadePrefab.Create(new Prefab(ExplosionName, _ => { }));
         p.catridge_Pos = Marker("case ejection", new Vector3(0.4f, 2.7f, 0.5f));
         p.aoc_catridge_Pos = Marker("aoc case ejection", new Vector3(0.35f, 2.6f, 0.7f));
         p.m4_shotPos = Marker("muzzle", MuzzleOffset);
-        p.grenadeThrowPos = Marker("throw", new Vector3(0.5f, 3.2f, 0.4f));
+        p.grenadeThrowPos = Marker("throw", new Vector3(0.5f, 3.2f, 1.2f));
         p.mainBlood = Overlay("low health");
         p.hdBloodSplat = [Overlay("splat 0"), Overlay("splat 1"), Overlay("splat 2")];
         p.noiseSplat = Overlay("noise");

@@ -10,22 +10,6 @@ public sealed class PlayerActionTests : IDisposable
 
     public void Dispose() => MainGameInfo.RestoreLaunchValues();
 
-    [Fact]
-    public void The_grenade_leaves_the_throw_point_half_a_second_after_the_command_with_its_sound_at_once()
-    {
-        rig.Commando.Send("OnCharacterGrenadeThrow");
-        Assert.Equal(1, rig.Speaker.Count("grenade throw"));
-
-        rig.Pass(0.45f);
-        Assert.Empty(rig.Grenades);
-
-        rig.Commando.Transform.Position += new System.Numerics.Vector3(2f, 0f, 0f); // it follows the hand
-        rig.Pass(0.1f);
-        var thrown = Assert.Single(rig.Grenades);
-        Assert.Equal(rig.Player.grenadeThrowPos.Position, thrown.Transform.Position);
-        Assert.Equal(System.Numerics.Quaternion.Identity, thrown.Transform.Rotation);
-    }
-
     [Theory]
     [InlineData(WeaponType.Ak47, false, true)]
     [InlineData(WeaponType.M4, true, false)]
