@@ -82,8 +82,14 @@ public sealed class GameHost
     /// <summary>A forced full collection, after the systems drop what nothing uses.</summary>
     public void CollectGarbage()
     {
-        foreach (var s in systems) s.OnReleaseUnusedAssets();
+        ReleaseUnusedAssets();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+    }
+
+    /// <summary>Asks every system to drop loaded assets that nothing uses any more, without a collection.</summary>
+    public void ReleaseUnusedAssets()
+    {
+        foreach (var s in systems) s.OnReleaseUnusedAssets();
     }
 
     /// <summary>Runs one frame of the given length (capped at a third of a second).</summary>
