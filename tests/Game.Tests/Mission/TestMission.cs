@@ -1,0 +1,217 @@
+using System.Numerics;
+using GlobalInfo;
+using Tenfold.Game.Frontend;
+using Tenfold.Game.Mission;
+using Tenfold.Game.State;
+using Tenfold.Platform.Animation;
+using Tenfold.Platform.Audio;
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Rendering;
+using Tenfold.Platform.Storage;
+
+namespace Tenfold.Game.Tests.Mission;
+
+/// <summary>
+/// A small mission scene built in code around a real <see cref="GameManager"/>: ten mission slots,
+/// each with a group of two recording opponents, a recording commando, a main camera with its
+/// sound source, and plain objects for every panel and effect. Scene 3 is the real loading scene,
+/// so leaving a mission builds this scene again for the mission then chosen.
+/// </summary>
+public sealed class TestMission
+{
+    public const float Dt = 0.1f;
+
+    private readonly Action<TestMission>? author;
+
+    private TestMission(Action<TestMission>? author)
+    {
+        this.author = author;
+        Host = new GameHost(new HostOptions { Strict = true, Seed = 1 });
+        Sounds = new SoundLog();
+        Host.AddSystem(new AudioSystem(Host.Clock, Sounds));
+        Settings = new StoredSettings();
+        Host.SetService(Settings);
+        Host.Director.Register(SceneIndex.MainMenu, "menu", s => s.Create("menu"));
+        Host.Director.Register(SceneIndex.Loading, "loading", s => s.Create("loading").AddComponent<LoadingBehaviour>());
+        Host.Director.Register(SceneIndex.Mission, "mission", Build);
+    }
+
+    public GameHost Host { get; }
+    public SoundLog Sounds { get; }
+    public StoredSettings Settings { get; }
+    public Scene Scene => Host.Scene;
+    public float Now => Host.Clock.Time;
+
+    public GameManager Manager { get; private set; } = null!;
+    public SceneObject Commando { get; private set; } = null!;
+    public MessageRecorder CommandoMessages { get; private set; } = null!;
+    public AudioSource CameraSound { get; private set; } = null!;
+    public AudioSource ButtonSound { get; private set; } = null!;
+    public Camera MainCamera { get; private set; } = null!;
+
+    public AudioClip SingleShot { get; } = Clip("single shot");
+    public AudioClip Running { get; } = Clip("running");
+    public AudioClip Melee { get; } = Clip("melee");
+    public AudioClip Reloading { get; } = Clip("reloading");
+    public AudioClip Success { get; } = Clip("success");
+    public AudioClip Failure { get; } = Clip("failure");
+    public AudioClip Click { get; } = Clip("click");
+
+    public int Mission => MainGameInfo.currentMission;
+
+    public SceneObject Group(int mission) => Manager.levelMembers[mission];
+    public SceneObject Environment(int mission) => Manager.levelEnvironment[mission];
+    public SceneObject BriefingCam(int mission) => Manager.missionBriefingsCam[mission];
+    public SceneObject BriefingUi(int mission) => Manager.missionBriefingsUI[mission];
+    public SceneObject StartPoint(int mission) => Manager.initPos[mission];
+
+    /// <summary>The opponents of the current mission's group, each with its recorder.</summary>
+    public List<MessageRecorder> Opponents()
+    {
+        var group = Group(Mission).Transform;
+        var list = new List<MessageRecorder>();
+        for (var i = 0; i < group.ChildCount; i++) list.Add(group.GetChild(i).SceneObject.GetComponent<MessageRecorder>()!);
+        return list;
+    }
+
+    /// <summary>Loads the mission scene for a mission, as the loading scene would after the reset.</summary>
+    public static TestMission Load(int mission, Action<TestMission>? author = null)
+    {
+        MainGameInfo.Reset();
+        MainGameInfo.currentMission = mission;
+        var m = new TestMission(author);
+        m.Host.Director.LoadNow(SceneIndex.Mission);
+        return m;
+    }
+
+    /// <summary>Loads the mission and lets the start sequence and the briefing begin.</summary>
+    public static TestMission InBriefing(int mission = 3, Action<TestMission>? author = null)
+    {
+        var m = Load(mission, author);
+        m.Run(GameManager.StartDelay + Dt);
+        return m;
+    }
+
+    /// <summary>Loads the mission and skips its briefing: play has begun.</summary>
+    public static TestMission Playing(int mission = 3, Action<TestMission>? author = null)
+    {
+        var m = InBriefing(mission, author);
+        m.Manager.OnSkip();
+        return m;
+    }
+
+    public void Frame(float dt = Dt) => Host.Frame(dt);
+
+    public void Run(float seconds, float dt = Dt) => Host.Advance(seconds, dt);
+
+    /// <summary>Removes every opponent of the current mission's group at the end of this frame.</summary>
+    public void ClearGroup()
+    {
+        var group = Group(Mission).Transform;
+        for (var i = 0; i < group.ChildCount; i++) group.GetChild(i).SceneObject.Remove();
+    }
+
+    public SceneObject Object(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"No object '{name}'.");
+
+    private static AudioClip Clip(string name) => new(name, 8000, new float[800]);
+
+    private void Build(Scene scene)
+    {
+        var cameraObject = scene.Create("Main Camera");
+        MainCamera = cameraObject.AddComponent<Camera>(c => c.IsMain = true);
+        CameraSound = cameraObject.AddComponent<AudioSource>(s => s.Loop = true);
+        ButtonSound = scene.Create(GameManager.ButtonSoundName).AddComponent<AudioSource>(s => s.Clip = Click);
+
+        Commando = scene.Create("Commando");
+        Commando.Tag = Tags.MainPlayer;
+        Commando.AddComponent<Animator>();
+        CommandoMessages = Commando.AddComponent<MessageRecorder>();
+        Commando.SetActive(false);
+
+        var slots = new MissionSlots(scene);
+        var manager = new GameManager
+        {
+            mainCharacter = Commando,
+            m16 = scene.Create("M16", Commando.Transform),
+            pistol = Off(scene.Create("Pistol", Commando.Transform)),
+            typewriterEffect = Off(scene.Create("Typewriter")),
+            bulletTrail = Off(scene.Create("BulletTrail")),
+            bulletParticle = Off(scene.Create("BulletParticle")),
+            aocBulletTrail = Off(scene.Create("AocBulletTrail")),
+            aocBulletParticle = Off(scene.Create("AocBulletParticle")),
+            concreteImpactParticle = new Prefab("ConcreteImpact", _ => { }),
+            metalImpactParticle = new Prefab("MetalImpact", _ => { }),
+            woodImpactParticle = new Prefab("WoodImpact", _ => { }),
+            cameraHandler = scene.Create("CameraHandler"),
+            levelMembers = slots.Groups,
+            levelEnvironment = slots.Environments,
+            initPos = slots.StartPoints,
+            missionBriefingsCam = slots.BriefingCams,
+            missionBriefingsUI = slots.BriefingUis,
+            comingSoonSound = scene.Create("ComingSoonSound"),
+            grenadeOffset = Off(scene.Create("GrenadeOffset")),
+            aimSprite = Off(scene.Create("AimSprite")),
+            objectiveCompleteLabel = scene.Create("ObjectiveCompleteLabel"),
+            mainUIPanel = scene.Create("MainUIPanel"),
+            pausePanel = Off(scene.Create("PausePanel")),
+            clearPanel = Off(scene.Create("ClearPanel")),
+            failPanel = Off(scene.Create("FailPanel")),
+            comingSoonPanel = Off(scene.Create("ComingSoonPanel")),
+            backgroundPanel = Off(scene.Create("BackgroundPanel")),
+            level_Fails_no_Health = Off(scene.Create("NoHealthLabel")),
+            level_Fails_no_Time = Off(scene.Create("NoTimeLabel")),
+            grenadeButton = Off(scene.Create("GrenadeButton")),
+            switchWeaponButton = scene.Create("SwitchWeaponButton"),
+            blackPanel = Off(scene.Create("BlackPanel")),
+            finalMissionBriefingObject = Off(scene.Create("FinalMissionBriefing")),
+            finalActionCamera = Off(scene.Create("FinalActionCamera")),
+            actionCamera = Off(scene.Create("ActionCamera")),
+            human_m16_singleShot = SingleShot,
+            human_running_Sound = Running,
+            human_meleeAttacking = Melee,
+            human_reloading = Reloading,
+            levelSuccess = Success,
+            levelFailure = Failure,
+        };
+        Manager = manager;
+        author?.Invoke(this);
+        scene.Create("GameManager").AddComponent(manager);
+    }
+
+    private static SceneObject Off(SceneObject obj)
+    {
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>The ten per-mission slots, all switched off as the scene holds them.</summary>
+    private sealed class MissionSlots
+    {
+        public MissionSlots(Scene scene)
+        {
+            for (var i = 0; i < Missions.Count; i++)
+            {
+                Environments[i] = Off(scene.Create($"Environment {i}"));
+                Groups[i] = Off(scene.Create($"Group {i}"));
+                for (var k = 0; k < 2; k++)
+                {
+                    var opponent = scene.Create($"Opponent {i}.{k}", Groups[i].Transform);
+                    opponent.Tag = Tags.AIPlayer;
+                    opponent.AddComponent<MessageRecorder>();
+                }
+                StartPoints[i] = scene.Create($"Start {i}");
+                StartPoints[i].Transform.SetPositionAndRotation(new Vector3(10f * i, 0f, 5f),
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f * i));
+                BriefingCams[i] = Off(scene.Create($"Briefing camera {i}"));
+                BriefingUis[i] = Off(scene.Create($"Briefing display {i}"));
+            }
+        }
+
+        public SceneObject[] Environments { get; } = new SceneObject[Missions.Count];
+        public SceneObject[] Groups { get; } = new SceneObject[Missions.Count];
+        public SceneObject[] StartPoints { get; } = new SceneObject[Missions.Count];
+        public SceneObject[] BriefingCams { get; } = new SceneObject[Missions.Count];
+        public SceneObject[] BriefingUis { get; } = new SceneObject[Missions.Count];
+    }
+}
