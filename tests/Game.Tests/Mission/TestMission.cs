@@ -32,12 +32,15 @@ public sealed class TestMission
         Host.AddSystem(new AudioSystem(Host.Clock, Sounds));
         Settings = new StoredSettings();
         Host.SetService(Settings);
-        Host.Director.Register(SceneIndex.MainMenu, "menu", s => s.Create("menu"));
-        Host.Director.Register(SceneIndex.Loading, "loading", s => s.Create("loading").AddComponent<LoadingBehaviour>());
-        Host.Director.Register(SceneIndex.Mission, "mission", Build);
+        Register(SceneIndex.MainMenu, s => s.Create("menu"));
+        Register(SceneIndex.Loading, s => s.Create("loading").AddComponent<LoadingBehaviour>());
+        Register(SceneIndex.Mission, Build);
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Every scene loaded, in order.</summary>
+    public List<int> LoadedScenes { get; } = new();
     public SoundLog Sounds { get; }
     public StoredSettings Settings { get; }
     public Scene Scene => Host.Scene;
@@ -105,6 +108,18 @@ public sealed class TestMission
 
     public void Run(float seconds, float dt = Dt) => Host.Advance(seconds, dt);
 
+    /// <summary>Steps frames until the condition holds; returns the seconds that took. Fails after the limit.</summary>
+    public float RunUntil(Func<bool> condition, float limit = 30f, float dt = Dt)
+    {
+        var start = Now;
+        while (!condition())
+        {
+            if (Now - start > limit) throw new Xunit.Sdk.XunitException($"Still not so after {limit} s.");
+            Frame(dt);
+        }
+        return Now - start;
+    }
+
     /// <summary>Removes every opponent of the current mission's group at the end of this frame.</summary>
     public void ClearGroup()
     {
@@ -113,6 +128,13 @@ public sealed class TestMission
     }
 
     public SceneObject Object(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"No object '{name}'.");
+
+    private void Register(int index, Action<Scene> build) =>
+        Host.Director.Register(index, $"scene {index}", s =>
+        {
+            LoadedScenes.Add(index);
+            build(s);
+        });
 
     private static AudioClip Clip(string name) => new(name, 8000, new float[800]);
 
