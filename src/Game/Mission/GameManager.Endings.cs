@@ -31,14 +31,14 @@ public sealed partial class GameManager
         if (MainGameInfo.gameTime <= 1f)
         {
             EnterFailure();
-            level_Fails_no_Time.SetActive(true);
+            level_Fails_no_Time.SceneObject.SetActive(true);
             mainAudioSource?.PlayOnce(levelFailure);
             StartSequence(TimesUp());
         }
         if (MainGameInfo.health <= 0f)
         {
             EnterFailure();
-            level_Fails_no_Health.SetActive(true);
+            level_Fails_no_Health.SceneObject.SetActive(true);
             mainAudioSource?.PlayOnce(levelFailure);
             StartSequence(Death());
         }
@@ -53,6 +53,7 @@ public sealed partial class GameManager
         missionSuccess = true;
         blackPanel.SetActive(true);
         mainUIPanel.SetActive(false);
+        touchControls.SceneObject.SetActive(false);
         MainGameInfo.pauseFlag = true;
         MainGameInfo.chHor_Speed = 0f;
         MainGameInfo.chVer_Speed = 0f;
@@ -68,12 +69,14 @@ public sealed partial class GameManager
         var animator = mainCharacter.GetComponent<Animator>();
         if (animator is not null) animator.Enabled = false;
         MainGameInfo.levelFail = true;
+        touchControls.SceneObject.SetActive(false);
         mainUIPanel.SetActive(false);
     }
 
     private IEnumerator<Wait> LevelCleared()
     {
         MainGameInfo.score += MainGameInfo.health * MainGameInfo.currentBulletCount;
+        scoreText.SetText(MainGameInfo.score);
         yield return Wait.Seconds(EndingDelay);
 
         if (mainAudioSource is not null) mainAudioSource.Volume = 0f;

@@ -1,5 +1,7 @@
 using GlobalInfo;
 using Tenfold.Game.State;
+using Tenfold.Platform.Input;
+using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Mission;
 
@@ -7,19 +9,88 @@ namespace Tenfold.Game.Mission;
 public sealed partial class GameManager
 {
     public const float CheckSeconds = 1f;
+    public const float StealthFillPerSecond = 0.1f;
+    public const float StealthDrainPerSecond = -0.015f;
+    public const float MoveScale = 0.5f;
+    public const string M4Suffix = "/30";
+    public const string Ak47Suffix = "/35";
+    public const string AocSuffix = "/30";
+    public const string HeavySuffix = "/500";
+    public const string GrenadeSuffix = "/3";
     public const int CollectEveryFrames = 120;
 
     protected override void OnFrame()
     {
-        if (MainGameInfo.pauseFlag && !briefingFinishFlag) return;
+        var input = Host.GetService<InputSystem>();
+        if (MainGameInfo.pauseFlag && !briefingFinishFlag)
+        {
+            if (input.PrimaryPointerDown) OnSkip();
+            return;
+        }
+
+        RunStealthMeter();
+        if (input.BackPressed)
+        {
+            if (MainGameInfo.levelComplete || MainGameInfo.levelFail) return;
+            if (MainGameInfo.pauseFlag) OnResumeButtonClicked();
+            else OnPauseButtonClicked();
+        }
         if (MainGameInfo.pauseFlag) return;
 
+        ReadLookAndMovement();
+        PlayRunningSound();
+        if (touchControls.GetButtonDown(InputNames.FireButton)) OnShotPressed();
+        if (touchControls.GetButtonUp(InputNames.FireButton)) OnShotReleased();
         if (MainGameInfo.shotPeriod && !MainGameInfo.reloading && !FireTick()) return;
 
+        ShowAmmunition();
         uiDisplayValue = Math.Clamp(MainGameInfo.health, 0f, 100f);
+        healthBar.Value = uiDisplayValue / 100f;
+        ShowCount(grenadeAmmo_Label, MainGameInfo.currentGrenadeCount, GrenadeSuffix, bareInFirstMission: true);
         RunClock();
         RunChecks();
         if (Time.FrameCount % CollectEveryFrames == 0) Host.CollectGarbage();
+    }
+
+    /// <summary>
+    /// After the alarm the meter fills inside a stealth zone and drains outside one, paused or not.
+    /// Empty, it costs the commando its life.
+    /// </summary>
+    private void RunStealthMeter()
+    {
+        if (MainGameInfo.fireLaunchedFlag)
+            secrecySlider.Value += Time.DeltaTime * (MainGameInfo.inSecArea ? StealthFillPerSecond : StealthDrainPerSecond);
+        if (secrecySlider.Value <= 0f && !MainGameInfo.levelComplete)
+        {
+            MainGameInfo.health = 0f;
+            CheckLevelFailure();
+        }
+    }
+
+    private void ReadLookAndMovement()
+    {
+        var dt = Time.DeltaTime;
+        MainGameInfo.scrHor_Speed = Math.Clamp(touchControls.GetAxis(InputNames.MouseX) * dt * touchInterpolation, -1f, 1f);
+        MainGameInfo.scrVer_Speed = Math.Clamp(touchControls.GetAxis(InputNames.MouseY) * dt * touchInterpolation, -1f, 1f);
+        MainGameInfo.chVer_Speed = Math.Clamp(touchControls.GetAxis(InputNames.Vertical) * MoveScale, -1f, 1f);
+        MainGameInfo.chHor_Speed = Math.Clamp(touchControls.GetAxis(InputNames.Horizontal) * MoveScale, -1f, 1f);
+    }
+
+    // The plain sum, as the game always had it: pushing forward-left at equal parts stays silent.
+    private void PlayRunningSound()
+    {
+        if (mainAudioSource is null) return;
+        if (MainGameInfo.chVer_Speed + MainGameInfo.chHor_Speed != 0f)
+        {
+            if (mainAudioSource.IsPlaying) return;
+            mainAudioSource.Volume = 1f;
+            mainAudioSource.Clip = human_running_Sound;
+            mainAudioSource.Play();
+        }
+        else
+        {
+            mainAudioSource.Pause();
+        }
     }
 
     /// <summary>
@@ -81,10 +152,36 @@ public sealed partial class GameManager
             mainAudioSource?.PlayOnce(human_m16_singleShot);
     }
 
+    private void ShowAmmunition()
+    {
+        switch (MainGameInfo.currentWeaponType)
+        {
+            case WeaponType.M4:
+                ShowCount(bulletAmmo_Label, MainGameInfo.currentBulletCount, M4Suffix, bareInFirstMission: true);
+                break;
+            case WeaponType.White_Eage:
+                break;
+            case WeaponType.Ak47:
+                ShowCount(bulletAmmo_Label, MainGameInfo.currentBulletCount, Ak47Suffix);
+                break;
+            case WeaponType.Aoc:
+                ShowCount(bulletAmmo_Label, MainGameInfo.currentBulletCount, AocSuffix);
+                break;
+            default:
+                ShowCount(bulletAmmo_Label, MainGameInfo.currentBulletCount, HeavySuffix);
+                break;
+        }
+    }
+
+    /// <summary>A count with its suffix; the first mission shows the M4's rounds and the grenades bare.</summary>
+    private static void ShowCount(Label label, int count, string suffix, bool bareInFirstMission = false) =>
+        label.SetText(count, bareInFirstMission && MainGameInfo.currentMission == FirstMission ? null : suffix);
+
     private void RunClock()
     {
         MainGameInfo.gameTime -= Time.DeltaTime;
         uiTimeValue = MainGameInfo.gameTime < 0f ? 0f : MainGameInfo.gameTime;
+        time_Label.SetText((int)MathF.Floor(uiTimeValue));
     }
 
     private void RunChecks()

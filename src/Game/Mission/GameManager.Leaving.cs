@@ -3,6 +3,7 @@ using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Storage;
+using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Mission;
 
@@ -17,6 +18,7 @@ public sealed partial class GameManager
         if (mainAudioSource is not null) mainAudioSource.Volume = 0f;
         MainGameInfo.pauseFlag = true;
         mainUIPanel.SetActive(false);
+        touchControls.SceneObject.SetActive(false);
         FadeIn(backgroundPanel);
         FadeIn(pausePanel);
     }
@@ -26,13 +28,15 @@ public sealed partial class GameManager
     {
         PlayButtonClick();
         if (mainAudioSource is not null) mainAudioSource.Volume = 1f;
+        Fade(pausePanel).PlayBackward();
+        Fade(backgroundPanel).PlayBackward();
         StartSequence(OnResumeAction());
     }
 
     public void OnMainMenuButtonPressed()
     {
         PlayButtonClick();
-        mainUIPanel.SetActive(false);
+        HidePlayControls();
         WriteProgress();
         StartSequence(SceneRestart());
     }
@@ -41,7 +45,7 @@ public sealed partial class GameManager
     public void OnReplayButtonPressed()
     {
         PlayButtonClick();
-        mainUIPanel.SetActive(false);
+        HidePlayControls();
         WriteProgress();
         if (missionSuccess && !finalMission) MainGameInfo.currentMission--;
         StartSequence(SceneMenu());
@@ -52,7 +56,7 @@ public sealed partial class GameManager
     {
         PlayButtonClick();
         WriteProgress();
-        mainUIPanel.SetActive(false);
+        HidePlayControls();
         StartSequence(SceneMenu());
     }
 
@@ -60,6 +64,7 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(ResumeSeconds);
         MainGameInfo.pauseFlag = false;
+        touchControls.SceneObject.SetActive(true);
         mainUIPanel.SetActive(true);
         pausePanel.SetActive(false);
         backgroundPanel.SetActive(false);
@@ -89,5 +94,17 @@ public sealed partial class GameManager
 
     private void PlayButtonClick() => buttonSoundObject.GetComponent<AudioSource>()?.Play();
 
-    private static void FadeIn(SceneObject panel) => panel.SetActive(true);
+    private void HidePlayControls()
+    {
+        mainUIPanel.SetActive(false);
+        touchControls.SceneObject.SetActive(false);
+    }
+
+    private static AlphaFade Fade(SceneObject panel) => panel.GetComponent<AlphaFade>()!;
+
+    private static void FadeIn(SceneObject panel)
+    {
+        panel.SetActive(true);
+        Fade(panel).PlayForward();
+    }
 }

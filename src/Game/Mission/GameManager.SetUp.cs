@@ -1,3 +1,4 @@
+using System.Globalization;
 using GlobalInfo;
 using Tenfold.Platform.Animation;
 using Tenfold.Platform.Audio;
@@ -23,6 +24,7 @@ public sealed partial class GameManager
     public const float StartDelay = 0.1f;
     public const float BriefingSeconds = 10.1f;
     public const string ButtonSoundName = "ButtonSound";
+    public const string MissionLabelPrefix = "Mission ";
 
     protected override void OnCreate()
     {
@@ -70,6 +72,7 @@ public sealed partial class GameManager
 
     private IEnumerator<Wait> StartMission()
     {
+        scoreText.SetText(MainGameInfo.score);
         yield return Wait.Seconds(StartDelay);
 
         var mainCamera = Camera.FindMain(Scene)!;
@@ -80,6 +83,7 @@ public sealed partial class GameManager
 
         mainUIPanel.SetActive(false);
         MainGameInfo.pauseFlag = true;
+        touchControls.SceneObject.SetActive(false);
         actionCamera.SetActive(true);
         briefingFinishFlag = false;
 
@@ -108,8 +112,11 @@ public sealed partial class GameManager
         mainCharacter.SetActive(true);
         actionCamera.SetActive(false);
         mainUIPanel.SetActive(true);
+        touchControls.SceneObject.SetActive(true);
         MainGameInfo.pauseFlag = false;
         briefingFinishFlag = true;
+        missionNumber.SceneObject.SetActive(true);
+        missionNumber.Text = MissionLabelPrefix + (MainGameInfo.currentMission + 1).ToString(CultureInfo.InvariantCulture);
     }
 
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenfold.Platform.Animation;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Mission;
 
@@ -24,6 +25,9 @@ public sealed partial class GameManager : Component
     private Animator? mainAnim;
     private bool briefingFinishFlag;
     private AudioSource? mainAudioSource;
+
+    /// <summary>The on-screen controls; switching their object off hides them.</summary>
+    public TouchControls touchControls = null!;
 
     /// <summary>The commando, tagged "MainPlayer"; receives the command messages.</summary>
     public SceneObject mainCharacter = null!;
@@ -62,7 +66,7 @@ public sealed partial class GameManager : Component
     /// <summary>Switched on for the third mission only.</summary>
     public SceneObject grenadeOffset = null!;
 
-    /// <summary>The crosshair.</summary>
+    /// <summary>The crosshair, an object with an image.</summary>
     public SceneObject aimSprite = null!;
 
     /// <summary>Hides itself when its effect finishes.</summary>
@@ -80,12 +84,26 @@ public sealed partial class GameManager : Component
     /// <summary>Shown behind those panels, with an alpha fade.</summary>
     public SceneObject backgroundPanel = null!;
 
-    /// <summary>The reason shown when the mission is lost.</summary>
-    public SceneObject level_Fails_no_Health = null!;
-    public SceneObject level_Fails_no_Time = null!;
-
     /// <summary>Switched on for the third mission only; elsewhere it keeps its authored state.</summary>
     public SceneObject grenadeButton = null!;
+
+    /// <summary>Shows "Mission " and the mission's number.</summary>
+    public Label missionNumber = null!;
+
+    public Label scoreText = null!;
+
+    /// <summary>Ammunition, grenades and the clock.</summary>
+    public Label bulletAmmo_Label = null!;
+    public Label grenadeAmmo_Label = null!;
+    public Label time_Label = null!;
+
+    /// <summary>The reason shown when the mission is lost.</summary>
+    public Label level_Fails_no_Health = null!;
+    public Label level_Fails_no_Time = null!;
+
+    /// <summary>The health bar and the stealth meter, 0 to 1.</summary>
+    public Slider healthBar = null!;
+    public Slider secrecySlider = null!;
 
     /// <summary>Hidden in every mission.</summary>
     public SceneObject switchWeaponButton = null!;

@@ -165,7 +165,7 @@ public sealed class EndingTests : IDisposable
         m.Manager.CheckLevelFailure();
 
         Assert.Equal(lost, MainGameInfo.levelFail);
-        Assert.Equal(lost, m.Manager.level_Fails_no_Time.ActiveSelf);
+        Assert.Equal(lost, m.Manager.level_Fails_no_Time.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class EndingTests : IDisposable
         Assert.True(m.Commando.ActiveSelf);
         Assert.Equal(0f, m.CameraSound.Volume);
         Assert.False(m.Manager.mainUIPanel.ActiveSelf);
-        Assert.False(m.Manager.level_Fails_no_Health.ActiveSelf);
+        Assert.False(m.Manager.level_Fails_no_Health.SceneObject.ActiveSelf);
         Assert.Equal(1, m.Sounds.Times(m.Failure));
 
         m.Run(2.9f);
@@ -200,7 +200,7 @@ public sealed class EndingTests : IDisposable
 
         m.Manager.CheckLevelFailure();
         Assert.False(m.Commando.ActiveSelf);
-        Assert.True(m.Manager.level_Fails_no_Health.ActiveSelf);
+        Assert.True(m.Manager.level_Fails_no_Health.SceneObject.ActiveSelf);
         Assert.False(MainGameInfo.pauseFlag);
 
         m.Run(2.9f);
@@ -220,8 +220,8 @@ public sealed class EndingTests : IDisposable
 
         m.Manager.CheckLevelFailure();
 
-        Assert.True(m.Manager.level_Fails_no_Time.ActiveSelf);
-        Assert.True(m.Manager.level_Fails_no_Health.ActiveSelf);
+        Assert.True(m.Manager.level_Fails_no_Time.SceneObject.ActiveSelf);
+        Assert.True(m.Manager.level_Fails_no_Health.SceneObject.ActiveSelf);
         Assert.Equal(2, m.Sounds.Times(m.Failure));
         Assert.True(MainGameInfo.pauseFlag);
         Assert.False(m.Commando.ActiveSelf);

@@ -7,6 +7,8 @@ using Tenfold.Platform.Animation;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Input;
+using Tenfold.Platform.Ui;
 using Tenfold.Platform.Rendering;
 using Tenfold.Platform.Storage;
 
@@ -28,6 +30,9 @@ public sealed class TestMission
     {
         this.author = author;
         Host = new GameHost(new HostOptions { Strict = true, Seed = 1 });
+        Device = new ScriptedInputDevice();
+        Input = Host.AddSystem(new InputSystem(Device, Host.Screen) { StickDeadZone = 0f });
+        Ui = Host.AddSystem(new UiRoot(Host, new HeadlessCanvas()));
         Sounds = new SoundLog();
         Host.AddSystem(new AudioSystem(Host.Clock, Sounds));
         Settings = new StoredSettings();
@@ -38,6 +43,9 @@ public sealed class TestMission
     }
 
     public GameHost Host { get; }
+    public ScriptedInputDevice Device { get; }
+    public InputSystem Input { get; }
+    public UiRoot Ui { get; }
 
     /// <summary>Every scene loaded, in order.</summary>
     public List<int> LoadedScenes { get; } = new();
@@ -52,6 +60,7 @@ public sealed class TestMission
     public AudioSource CameraSound { get; private set; } = null!;
     public AudioSource ButtonSound { get; private set; } = null!;
     public Camera MainCamera { get; private set; } = null!;
+    public TouchControls Touch { get; private set; } = null!;
 
     public AudioClip SingleShot { get; } = Clip("single shot");
     public AudioClip Running { get; } = Clip("running");
@@ -108,6 +117,33 @@ public sealed class TestMission
 
     public void Run(float seconds, float dt = Dt) => Host.Advance(seconds, dt);
 
+    public const int FireFinger = 7;
+
+    public Image CrosshairImage => Manager.aimSprite.GetComponent<Image>()!;
+
+    /// <summary>A tap anywhere on the screen, seen in the next frame.</summary>
+    public void TapScreen() => Device.Tap(MouseButton.Left);
+
+    /// <summary>The back key, seen in the next frame.</summary>
+    public void PressBack() => Device.Tap(Key.Escape);
+
+    /// <summary>Puts a finger on the fire button and keeps it there.</summary>
+    public void HoldFire()
+    {
+        var button = Touch.Buttons.First(b => b.ButtonName == InputNames.FireButton);
+        Device.TouchDown(FireFinger, button.Layout.Rect.Center);
+    }
+
+    public void ReleaseFire() => Device.TouchUp(FireFinger);
+
+    /// <summary>Pushes the movement stick: x to the right, y forward, each -1 to 1.</summary>
+    public void Stick(float x, float y)
+    {
+        Device.GamepadAvailable = true;
+        Device.SetAxis(GamepadAxis.LeftX, x);
+        Device.SetAxis(GamepadAxis.LeftY, -y);
+    }
+
     /// <summary>Steps frames until the condition holds; returns the seconds that took. Fails after the limit.</summary>
     public float RunUntil(Func<bool> condition, float limit = 30f, float dt = Dt)
     {
@@ -152,8 +188,10 @@ public sealed class TestMission
         Commando.SetActive(false);
 
         var slots = new MissionSlots(scene);
+        Touch = TouchControls.Create(scene);
         var manager = new GameManager
         {
+            touchControls = Touch,
             mainCharacter = Commando,
             m16 = scene.Create("M16", Commando.Transform),
             pistol = Off(scene.Create("Pistol", Commando.Transform)),
@@ -173,16 +211,23 @@ public sealed class TestMission
             missionBriefingsUI = slots.BriefingUis,
             comingSoonSound = scene.Create("ComingSoonSound"),
             grenadeOffset = Off(scene.Create("GrenadeOffset")),
-            aimSprite = Off(scene.Create("AimSprite")),
+            aimSprite = Off(Crosshair(scene)),
             objectiveCompleteLabel = scene.Create("ObjectiveCompleteLabel"),
             mainUIPanel = scene.Create("MainUIPanel"),
-            pausePanel = Off(scene.Create("PausePanel")),
-            clearPanel = Off(scene.Create("ClearPanel")),
-            failPanel = Off(scene.Create("FailPanel")),
-            comingSoonPanel = Off(scene.Create("ComingSoonPanel")),
-            backgroundPanel = Off(scene.Create("BackgroundPanel")),
-            level_Fails_no_Health = Off(scene.Create("NoHealthLabel")),
-            level_Fails_no_Time = Off(scene.Create("NoTimeLabel")),
+            pausePanel = Off(Faded(scene.Create("PausePanel"))),
+            clearPanel = Off(Faded(scene.Create("ClearPanel"))),
+            failPanel = Off(Faded(scene.Create("FailPanel"))),
+            comingSoonPanel = Off(Faded(scene.Create("ComingSoonPanel"))),
+            backgroundPanel = Off(Faded(scene.Create("BackgroundPanel"))),
+            missionNumber = Text(scene, "MissionNumber", on: false),
+            scoreText = Text(scene, "Score"),
+            bulletAmmo_Label = Text(scene, "Ammunition"),
+            grenadeAmmo_Label = Text(scene, "Grenades"),
+            time_Label = Text(scene, "Clock"),
+            level_Fails_no_Health = Text(scene, "NoHealthLabel", on: false),
+            level_Fails_no_Time = Text(scene, "NoTimeLabel", on: false),
+            healthBar = scene.Create("HealthBar").AddComponent<Slider>(),
+            secrecySlider = scene.Create("StealthMeter").AddComponent<Slider>(b => b.Value = 1f),
             grenadeButton = Off(scene.Create("GrenadeButton")),
             switchWeaponButton = scene.Create("SwitchWeaponButton"),
             blackPanel = Off(scene.Create("BlackPanel")),
@@ -199,6 +244,26 @@ public sealed class TestMission
         Manager = manager;
         author?.Invoke(this);
         scene.Create("GameManager").AddComponent(manager);
+    }
+
+    private static Label Text(Scene scene, string name, bool on = true)
+    {
+        var label = scene.Create(name).AddComponent<Label>();
+        label.SceneObject.SetActive(on);
+        return label;
+    }
+
+    private static SceneObject Crosshair(Scene scene)
+    {
+        var obj = scene.Create("AimSprite");
+        obj.AddComponent<Image>();
+        return obj;
+    }
+
+    private static SceneObject Faded(SceneObject obj)
+    {
+        obj.AddComponent<AlphaFade>();
+        return obj;
     }
 
     private static SceneObject Off(SceneObject obj)
