@@ -182,6 +182,33 @@ public sealed class MissionSetUpTests : IDisposable
         Assert.False(m.Manager.comingSoonSound.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0f, "0")]
+    [InlineData(900f, "900")]
+    [InlineData(1234.5f, "1234.5")]
+    public void The_score_of_the_run_so_far_shows_from_the_start(float score, string shown)
+    {
+        MainGameInfo.score = score;
+
+        var m = TestMission.Load(3);
+        m.Frame();
+
+        Assert.Equal(shown, m.Manager.scoreText.Text);
+    }
+
+    [Fact]
+    public void Winning_shows_the_new_score()
+    {
+        var m = TestMission.Playing(3);
+        MainGameInfo.health = 75f;
+        MainGameInfo.currentBulletCount = 12;
+        MainGameInfo.levelComplete = true;
+
+        m.Manager.CheckLevelObjectives();
+
+        Assert.Equal("900", m.Manager.scoreText.Text);
+    }
+
     private static void AssertPlayBegan(TestMission m, int mission)
     {
         Assert.False(MainGameInfo.pauseFlag);

@@ -1,6 +1,8 @@
 using GlobalInfo;
 using Tenfold.Game.Mission;
 using Tenfold.Game.State;
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Tests.Mission;
 
@@ -30,6 +32,8 @@ public sealed class PauseAndLeavingTests : IDisposable
     {
         var m = TestMission.Playing();
         m.Manager.OnPauseButtonClicked();
+        m.Run(0.6f);
+        Assert.Equal(1f, Fade(m.Manager.pausePanel).Progress);
 
         m.Manager.OnResumeButtonClicked();
         Assert.Equal(1, m.Sounds.Times(m.Click));
@@ -39,6 +43,8 @@ public sealed class PauseAndLeavingTests : IDisposable
         Assert.True(MainGameInfo.pauseFlag);
         Assert.False(m.Manager.mainUIPanel.ActiveSelf);
         Assert.True(m.Manager.pausePanel.ActiveSelf);
+        Assert.InRange(Fade(m.Manager.pausePanel).Progress, 0.1f, 0.3f);
+        Assert.InRange(Fade(m.Manager.backgroundPanel).Progress, 0.1f, 0.3f);
 
         m.Run(0.2f);
         Assert.False(MainGameInfo.pauseFlag);
@@ -133,6 +139,8 @@ public sealed class PauseAndLeavingTests : IDisposable
 
         Assert.Equal(1, m.Settings.GetInt(SettingKeys.MaxLevels, -1));
     }
+
+    private static AlphaFade Fade(SceneObject panel) => panel.GetComponent<AlphaFade>()!;
 
     private static void Win(TestMission m)
     {
