@@ -33,7 +33,7 @@ public sealed class SoundLog : IAudioBackend
 
     public void SetMasterVolume(float volume) => MasterVolume = volume;
 
-    public void Update() { }
+    public void FeedStreams() { }
 
     public void Shutdown() { }
 }
