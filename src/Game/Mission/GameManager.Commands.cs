@@ -1,5 +1,6 @@
 using GlobalInfo;
 using Tenfold.Game.State;
+using Tenfold.Platform.Physics;
 
 namespace Tenfold.Game.Mission;
 
@@ -12,6 +13,11 @@ public sealed partial class GameManager
 
     /// <summary>What the automatic reload gives the White_Eage; its reload button refills nothing.</summary>
     public const int WhiteEagleMagazine = 7;
+
+    /// <summary>The melee reach: a sphere this wide, this high above the commando's feet and this far ahead.</summary>
+    public const float MeleeReach = 5f;
+    public const float MeleeHeight = 2.5f;
+    public const float MeleeAhead = 1f;
 
     /// <summary>Fire button down (from the frame loop): raises the alarm and starts a burst.</summary>
     public void OnShotPressed()
@@ -110,6 +116,27 @@ public sealed partial class GameManager
         if (!MainGameInfo.aimFlag) OnAimPressed();
         mainCharacter.Send(Msg.OnCharacterGrenadeThrow);
         MainGameInfo.currentGrenadeCount--;
+    }
+
+    /// <summary>
+    /// A blow at whatever opponent is in reach in front of the commando; the blow plays either way.
+    /// </summary>
+    public void OnMeleeAttacking()
+    {
+        if (MainGameInfo.pauseFlag || MainGameInfo.animActionFlag || MainGameInfo.shotPeriod ||
+            MainGameInfo.sitFlag || MainGameInfo.reloading || MainGameInfo.meleeAttackingFlag) return;
+        if (!MainGameInfo.aimFlag) OnAimPressed();
+        var player = mainCharacter.Transform;
+        meleePos = player.Position + player.Up * MeleeHeight + player.Forward * MeleeAhead;
+        Host.GetService<PhysicsWorld>().OverlapSphere(meleePos, MeleeReach, findColliders, Layers.Everything);
+        foreach (var collider in findColliders)
+        {
+            if (!collider.SceneObject.CompareTag(Tags.AIPlayer)) continue;
+            collider.SceneObject.Send(Msg.OnMeleeAttacked);
+            mainAudioSource?.PlayOnce(human_meleeAttacking);
+            break;
+        }
+        mainCharacter.Send(Msg.OnCharacterMeleeAttacking);
     }
 
     /// <summary>Swaps the M4 and the Ak47, each with a full magazine; other weapons stay.</summary>

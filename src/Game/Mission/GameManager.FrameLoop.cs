@@ -1,6 +1,9 @@
+using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.State;
 using Tenfold.Platform.Input;
+using Tenfold.Platform.Physics;
+using Tenfold.Platform.Rendering;
 using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Mission;
@@ -18,6 +21,13 @@ public sealed partial class GameManager
     public const string HeavySuffix = "/500";
     public const string GrenadeSuffix = "/3";
     public const int CollectEveryFrames = 120;
+
+    /// <summary>How far along the aiming ray the aimed point lies, hit or not.</summary>
+    public const float AimDistance = 200f;
+
+    private static readonly Vector3 ImpactLift = new(0f, 0.3f, 0f);
+    private static readonly Color CrosshairOnTarget = Color.FromFloats(0.8f, 0.1f, 0.1f, 1f);
+    private static readonly Color CrosshairIdle = Color.FromFloats(1f, 1f, 1f, 1f);
 
     protected override void OnFrame()
     {
@@ -41,6 +51,7 @@ public sealed partial class GameManager
         PlayRunningSound();
         if (touchControls.GetButtonDown(InputNames.FireButton)) OnShotPressed();
         if (touchControls.GetButtonUp(InputNames.FireButton)) OnShotReleased();
+        if (!MainGameInfo.sitFlag) CastAimingRay();
         if (MainGameInfo.shotPeriod && !MainGameInfo.reloading && !FireTick()) return;
 
         ShowAmmunition();
@@ -94,6 +105,23 @@ public sealed partial class GameManager
     }
 
     /// <summary>
+    /// The ray from the main camera through the middle of the screen: where shots and grenades go,
+    /// and whether the crosshair sits on an opponent.
+    /// </summary>
+    private void CastAimingRay()
+    {
+        var camera = Camera.FindMain(Scene)!;
+        var screen = Host.Screen;
+        tpCenterScreenRay = camera.ScreenPointToRay(new Vector2(screen.Width * 0.5f, screen.Height * 0.5f));
+        raycastFlag = Host.GetService<PhysicsWorld>().Raycast(tpCenterScreenRay, out hitInfo, float.PositiveInfinity, layerMask);
+        var far = tpCenterScreenRay.GetPoint(AimDistance);
+        MainGameInfo.targetPos = raycastFlag ? hitInfo.Point : far;
+        MainGameInfo.aimedPos = far;
+        var onTarget = raycastFlag && hitInfo.Collider.SceneObject.CompareTag(Tags.AIPlayer);
+        aimSprite.GetComponent<Image>()!.Color = onTarget ? CrosshairOnTarget : CrosshairIdle;
+    }
+
+    /// <summary>
     /// One round of a held burst every shot_Range seconds, at most one a frame. False when the frame
     /// must end here: the pistol mission has no automatic reload.
     /// </summary>
@@ -116,6 +144,7 @@ public sealed partial class GameManager
         {
             FireRound();
         }
+        ApplyHit();
         return true;
     }
 
@@ -176,6 +205,18 @@ public sealed partial class GameManager
     /// <summary>A count with its suffix; the first mission shows the M4's rounds and the grenades bare.</summary>
     private static void ShowCount(Label label, int count, string suffix, bool bareInFirstMission = false) =>
         label.SetText(count, bareInFirstMission && MainGameInfo.currentMission == FirstMission ? null : suffix);
+
+    /// <summary>Where the aiming ray met something: an impact by surface, damage to an opponent.</summary>
+    private void ApplyHit()
+    {
+        if (!raycastFlag) return;
+        var target = hitInfo.Collider.SceneObject;
+        var at = MainGameInfo.targetPos + ImpactLift;
+        if (target.CompareTag(Tags.Sand)) concreteImpactParticle.Clone(Scene, at, Quaternion.Identity);
+        if (target.CompareTag(Tags.Metal)) metalImpactParticle.Clone(Scene, at, Quaternion.Identity);
+        if (target.CompareTag(Tags.Wood)) woodImpactParticle.Clone(Scene, at, Quaternion.Identity);
+        if (target.CompareTag(Tags.AIPlayer)) target.Send(Msg.OnDamage, hitInfo.Point);
+    }
 
     private void RunClock()
     {

@@ -90,6 +90,7 @@ public sealed partial class GameManager
         mainAudioSource = mainCamera.GetComponent<AudioSource>();
         Host.GetService<AudioSystem>().ListenerVolume = MainGameInfo.soundFlag ? 1f : 0f;
         StartSequence(Briefing());
+        layerMask = Layers.AimingRayMask;
     }
 
     private IEnumerator<Wait> Briefing()

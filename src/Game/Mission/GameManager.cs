@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenfold.Platform.Animation;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Physics;
 using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Mission;
@@ -21,8 +22,14 @@ public sealed partial class GameManager : Component
     private float uiTimeValue;
     private bool missionSuccess;
     private bool skipFlag;
+    private Ray tpCenterScreenRay;
     private bool levelFinished;
+    private int layerMask;
     private Animator? mainAnim;
+    private RayHit hitInfo;
+    private bool raycastFlag;
+    private Vector3 meleePos;
+    private readonly List<Collider> findColliders = new();
     private bool briefingFinishFlag;
     private AudioSource? mainAudioSource;
 

@@ -8,6 +8,7 @@ using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Input;
+using Tenfold.Platform.Physics;
 using Tenfold.Platform.Ui;
 using Tenfold.Platform.Rendering;
 using Tenfold.Platform.Storage;
@@ -33,6 +34,7 @@ public sealed class TestMission
         Device = new ScriptedInputDevice();
         Input = Host.AddSystem(new InputSystem(Device, Host.Screen) { StickDeadZone = 0f });
         Ui = Host.AddSystem(new UiRoot(Host, new HeadlessCanvas()));
+        Physics = Host.AddSystem(new PhysicsWorld(Host));
         Sounds = new SoundLog();
         Host.AddSystem(new AudioSystem(Host.Clock, Sounds));
         Settings = new StoredSettings();
@@ -46,6 +48,13 @@ public sealed class TestMission
     public ScriptedInputDevice Device { get; }
     public InputSystem Input { get; }
     public UiRoot Ui { get; }
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Where the main camera sits: above the start point of the mission, level, looking ahead (+Z).</summary>
+    public Vector3 CameraHome => StartPoint(Mission).Transform.Position + new Vector3(0f, 1.5f, 0f);
+
+    public SceneObject Ground { get; private set; } = null!;
+    public SceneObject Wall { get; private set; } = null!;
 
     /// <summary>Every scene loaded, in order.</summary>
     public List<int> LoadedScenes { get; } = new();
@@ -127,6 +136,15 @@ public sealed class TestMission
     /// <summary>The back key, seen in the next frame.</summary>
     public void PressBack() => Device.Tap(Key.Escape);
 
+    /// <summary>Turns the main camera from its home toward a point, as the camera rig would.</summary>
+    public void AimAt(Vector3 point)
+    {
+        MainCamera.Transform.Position = CameraHome;
+        MainCamera.Transform.LookAt(point);
+    }
+
+    public void AimAt(SceneObject target) => AimAt(target.Transform.Position);
+
     /// <summary>Puts a finger on the fire button and keeps it there.</summary>
     public void HoldFire()
     {
@@ -177,6 +195,7 @@ public sealed class TestMission
     private void Build(Scene scene)
     {
         var cameraObject = scene.Create("Main Camera");
+        cameraObject.Transform.Position = new Vector3(10f * MainGameInfo.currentMission, 1.5f, 5f);
         MainCamera = cameraObject.AddComponent<Camera>(c => c.IsMain = true);
         CameraSound = cameraObject.AddComponent<AudioSource>(s => s.Loop = true);
         ButtonSound = scene.Create(GameManager.ButtonSoundName).AddComponent<AudioSource>(s => s.Clip = Click);
@@ -187,6 +206,8 @@ public sealed class TestMission
         CommandoMessages = Commando.AddComponent<MessageRecorder>();
         Commando.SetActive(false);
 
+        Ground = Solid(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f), Tags.Sand);
+        Wall = Solid(scene, "Wall", new Vector3(0f, 5f, 45f), new Vector3(400f, 10f, 1f), Tags.Metal);
         var slots = new MissionSlots(scene);
         Touch = TouchControls.Create(scene);
         var manager = new GameManager
@@ -246,6 +267,15 @@ public sealed class TestMission
         scene.Create("GameManager").AddComponent(manager);
     }
 
+    private static SceneObject Solid(Scene scene, string name, Vector3 position, Vector3 size, string tag, Transform? parent = null)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Tag = tag;
+        obj.Transform.Position = position;
+        obj.AddComponent<BoxCollider>(b => b.Size = size);
+        return obj;
+    }
+
     private static Label Text(Scene scene, string name, bool on = true)
     {
         var label = scene.Create(name).AddComponent<Label>();
@@ -281,15 +311,16 @@ public sealed class TestMission
             {
                 Environments[i] = Off(scene.Create($"Environment {i}"));
                 Groups[i] = Off(scene.Create($"Group {i}"));
-                for (var k = 0; k < 2; k++)
-                {
-                    var opponent = scene.Create($"Opponent {i}.{k}", Groups[i].Transform);
-                    opponent.Tag = Tags.AIPlayer;
-                    opponent.AddComponent<MessageRecorder>();
-                }
                 StartPoints[i] = scene.Create($"Start {i}");
                 StartPoints[i].Transform.SetPositionAndRotation(new Vector3(10f * i, 0f, 5f),
                     Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f * i));
+                for (var k = 0; k < 2; k++)
+                {
+                    // Two figures ahead of the start point, left and right of straight ahead.
+                    var opponent = Solid(scene, $"Opponent {i}.{k}", new Vector3(10f * i + (k == 0 ? -3f : 3f), 1f, 25f),
+                        new Vector3(1f, 2f, 1f), Tags.AIPlayer, Groups[i].Transform);
+                    opponent.AddComponent<MessageRecorder>();
+                }
                 BriefingCams[i] = Off(scene.Create($"Briefing camera {i}"));
                 BriefingUis[i] = Off(scene.Create($"Briefing display {i}"));
             }
