@@ -100,8 +100,9 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
         loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         // A missing or broken file does not fail loudly: it yields an invalid font.
         if (!Raylib.IsFontValid(loaded) || loaded.GlyphCount == 0) return false;
-        Raylib.GenTextureMipmaps(ref loaded.Texture);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        // Bilinear from a large atlas reads well down to small sizes; mipmaps cost more under
+        // software rendering than they give.
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         return true;
     }
 
