@@ -146,8 +146,8 @@ public sealed class InputSystem : IHostSystem
 
     void IHostSystem.OnFrameStart() => Sample();
 
-    /// <summary>Takes this frame's input. The host calls it first thing in each frame.</summary>
-    public void Sample()
+    /// <summary>Takes this frame's input, first thing in the frame.</summary>
+    private void Sample()
     {
         ApplyCursor();
         Device.BeginFrame();
