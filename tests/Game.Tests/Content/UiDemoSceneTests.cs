@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tenfold.Game.Content.Scenes;
-using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Input;
 using Tenfold.Platform.Ui;
 
@@ -11,12 +10,11 @@ public class UiDemoSceneTests
     [Fact]
     public void The_back_key_fades_the_pause_panel_in_and_its_resume_button_fades_it_out()
     {
-        var host = new GameHost(new HostOptions { Strict = true, Seed = 1 });
         var device = new ScriptedInputDevice();
-        host.AddSystem(new InputSystem(device, host.Screen));
-        host.AddSystem(new UiRoot(host, new HeadlessCanvas()));
-        UiDemoScene.Build(host.Scene);
+        var host = GameServices.CreateHeadless(device);
+        host.Director.LoadNow(host.Director.IndexOf(UiDemoScene.Name)!.Value);
         host.Advance(0.5f, 1f / 60f);
+        Assert.Equal(98, host.Director.LoadedIndex);
         Assert.True(device.CursorCaptured);
 
         device.Tap(Key.Escape);

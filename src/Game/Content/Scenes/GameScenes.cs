@@ -13,5 +13,6 @@ public static class GameScenes
         director.Register(SceneIndex.MissionSelect, MissionSelectScene.Name, MissionSelectScene.Build);
         director.Register(SceneIndex.Loading, LoadingScene.Name, LoadingScene.Build);
         SandboxScene.Register(director);
+        UiDemoScene.Register(director);
     }
 }

@@ -10,7 +10,7 @@ namespace Tenfold.Game.Content.Scenes;
 /// <summary>
 /// A look at every interface piece on one screen: the touch controls, a display like the
 /// mission's, command buttons with their keys, a typed briefing that fades in an objective,
-/// and a pause panel that fades in and out. Not part of the game's flow.
+/// and a pause panel that fades in and out. Not part of the game's flow: start it with --scene ui-demo.
 /// </summary>
 public static class UiDemoScene
 {
@@ -20,6 +20,8 @@ public static class UiDemoScene
     public const string Briefing =
         "Intelligence reports an enemy patrol guarding the old bridge. Move in quietly, stay out of sight " +
         "and clear the area before the alarm is raised. You have two minutes.";
+
+    public static void Register(SceneDirector director) => director.Register(Index, Name, Build);
 
     public static void Build(Scene scene)
     {
