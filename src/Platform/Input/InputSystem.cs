@@ -53,7 +53,10 @@ public sealed class InputSystem : IHostSystem
     /// <summary>Radial dead zone of the sticks, as a fraction of full deflection.</summary>
     public float StickDeadZone { get; set; } = 0.2f;
 
-    /// <summary>The game's wish to capture the cursor (while playing).</summary>
+    /// <summary>
+    /// The game's own wish to capture the cursor. Shown touch controls wish it too; either way the
+    /// cursor stays free while a menu button is on screen or the window is out of focus.
+    /// </summary>
     public bool CaptureRequested { get; set; }
 
     /// <summary>Whether the cursor is captured this frame: hidden, locked, reporting only relative motion.</summary>

@@ -81,6 +81,7 @@ public sealed class RaylibInputDevice : IInputDevice
         return pressedSinceLastFrame[code] || Raylib.IsKeyDown((KeyboardKey)code);
     }
 
+    // A mouse press and release between two polls cannot be seen at all: raylib keeps no queue for it.
     public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown((RlMouseButton)(int)button);
 
     public float GetGamepadAxis(GamepadAxis axis)
