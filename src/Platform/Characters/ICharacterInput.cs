@@ -1,9 +1,8 @@
+using Tenfold.Platform.Input;
+
 namespace Tenfold.Platform.Characters;
 
-/// <summary>
-/// What the third-person controller and its camera rig ask of the player's input each frame.
-/// Keys are named as the device input names them ("T", "LeftShift").
-/// </summary>
+/// <summary>What the third-person controller and its camera rig ask of the player's input each frame.</summary>
 public interface ICharacterInput
 {
     float MovementX { get; }
@@ -28,9 +27,9 @@ public interface ICharacterInput
 
     bool IsJustPressed(string action);
 
-    bool IsKeyPressed(string key);
+    bool IsKeyPressed(Key key);
 
-    bool IsKeyJustPressed(string key);
+    bool IsKeyJustPressed(Key key);
 
     /// <summary>The camera's heading in degrees; the rig writes it every frame.</summary>
     float CameraAngle { get; set; }

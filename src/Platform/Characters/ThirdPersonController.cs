@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tenfold.Platform.Animation;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
 
@@ -23,7 +24,7 @@ public sealed class ThirdPersonController : Component
     /// <summary>The player's input; without one, the host's <see cref="ICharacterInput"/> service.</summary>
     public ICharacterInput? Input { get; set; }
 
-    /// <summary>Where the movement values come from; without one, a component on the same object that offers them.</summary>
+    /// <summary>Where the movement values come from; without one, a component on the same object that offers them, or its animator.</summary>
     public ILocomotionSource? Locomotion { get; set; }
 
     public float WalkSpeed { get; set; } = 4f;
@@ -47,7 +48,8 @@ public sealed class ThirdPersonController : Component
     protected internal override void OnFirstFrame()
     {
         capsule = GetComponent<CharacterCapsule>();
-        Locomotion ??= GetComponent<ILocomotionSource>();
+        Locomotion ??= GetComponent<ILocomotionSource>() ??
+                       (GetComponent<Animator>() is { } animator ? new AnimatorLocomotion(animator) : null);
     }
 
     protected internal override void OnFrame()

@@ -1,4 +1,5 @@
 using Tenfold.Platform.Characters;
+using Tenfold.Platform.Input;
 
 namespace Tenfold.Platform.Tests.Characters;
 
@@ -20,6 +21,6 @@ internal sealed class ScriptedInput : ICharacterInput
 
     public bool IsPressed(string action) => action == "Aiming" && IsAiming;
     public bool IsJustPressed(string action) => false;
-    public bool IsKeyPressed(string key) => false;
-    public bool IsKeyJustPressed(string key) => false;
+    public bool IsKeyPressed(Key key) => false;
+    public bool IsKeyJustPressed(Key key) => false;
 }

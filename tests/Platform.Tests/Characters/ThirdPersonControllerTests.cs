@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tenfold.Platform.Animation;
 using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Tests.Physics;
@@ -76,6 +77,24 @@ public sealed class ThirdPersonControllerTests
 
         var moved = controller.Transform.Position - start;
         Assert.True(Vector3.Distance(velocity, new Vector3(moved.X, 0f, moved.Z)) < 0.05f, $"moved {moved}");
+    }
+
+    [Fact]
+    public void WalksByTheAnimatorOnItsObject()
+    {
+        var s = new PhysicsScene();
+        s.Ground();
+        var body = s.Walker("commando", Vector3.Zero).SceneObject;
+        var animator = body.AddComponent<Animator>(a => a.Parameters = new AnimatorParameters()
+            .Float("Vertical").Float("Horizontal").Float("InputMagnitude").Bool("IsCrouch"));
+        var controller = body.AddComponent<ThirdPersonController>(c => c.Input = new ScriptedInput());
+        s.Frames(2);
+        animator.SetFloat("Horizontal", -0.5f);
+        animator.SetFloat("InputMagnitude", 1f);
+
+        s.Seconds(1f);
+
+        Assert.Equal(-4f, controller.Transform.Position.X, 1);
     }
 
     [Fact]
