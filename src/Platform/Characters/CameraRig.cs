@@ -1,0 +1,113 @@
+using System.Numerics;
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Physics;
+
+namespace Tenfold.Platform.Characters;
+
+/// <summary>
+/// Sits on the main camera and places it behind its controller's body: heading from the body,
+/// pitch from the look input within limits, over the shoulder and closer while aiming. The
+/// level never comes between camera and body: the camera pulls in in front of it. The camera
+/// looks along its own forward, so the ray through the screen centre is the aim.
+/// </summary>
+public sealed class CameraRig : Component
+{
+    private float distance = -1f;
+
+    /// <summary>The controller whose body the camera follows; without one, the first in the scene.</summary>
+    public ThirdPersonController? Controller { get; set; }
+
+    public float PivotHeight { get; set; } = 3.2f;
+    public float ShoulderOffset { get; set; } = 0.8f;
+    public float Distance { get; set; } = 5.5f;
+
+    public float AimPivotHeight { get; set; } = 3.3f;
+    public float AimShoulderOffset { get; set; } = 1.1f;
+    public float AimDistance { get; set; } = 2.5f;
+
+    /// <summary>Look limits in degrees; positive looks up.</summary>
+    public float MinPitch { get; set; } = -40f;
+
+    public float MaxPitch { get; set; } = 50f;
+
+    /// <summary>Degrees of pitch per unit of look input at a mouse sensitivity of 1.</summary>
+    public float PitchDegreesPerUnit { get; set; } = 60f;
+
+    /// <summary>How fast the view moves into and out of the aiming place, in blends per second.</summary>
+    public float AimBlendSpeed { get; set; } = 6f;
+
+    /// <summary>How fast the camera backs out again once a wall no longer holds it in, in units per second.</summary>
+    public float ReturnSpeed { get; set; } = 8f;
+
+    /// <summary>Radius of the sphere the camera keeps clear of the level.</summary>
+    public float CameraRadius { get; set; } = 0.25f;
+
+    public float MinDistance { get; set; } = 0.4f;
+
+    public int CollisionMask { get; set; } = PhysicsWorld.AllLayers;
+
+    public float Pitch { get; private set; }
+
+    /// <summary>0 in the normal place, 1 fully in the aiming place.</summary>
+    public float AimBlend { get; private set; }
+
+    /// <summary>The point the camera orbits, at the body's shoulder.</summary>
+    public Vector3 Pivot { get; private set; }
+
+    /// <summary>Distance from the pivot the camera is at now.</summary>
+    public float CurrentDistance => MathF.Max(distance, 0f);
+
+    protected internal override void OnFirstFrame() => Controller ??= Scene.FindComponent<ThirdPersonController>();
+
+    protected internal override void OnAfterFrame()
+    {
+        if (Controller is not { } controller || controller.SceneObject.IsRemoved) return;
+        var input = controller.CurrentInput;
+        var dt = Time.DeltaTime;
+        if (input is { IsFreeViewing: true })
+            Pitch = Math.Clamp(Pitch + input.ViewY * input.MouseSensitivity * PitchDegreesPerUnit, MinPitch, MaxPitch);
+        var aiming = (input?.IsAiming ?? false) || controller.IsTargeting;
+        AimBlend = MoveTowards(AimBlend, aiming ? 1f : 0f, AimBlendSpeed * dt);
+        Place(controller.Transform, dt);
+        if (input is not null) input.CameraAngle = controller.Heading;
+    }
+
+    private void Place(Transform body, float dt)
+    {
+        var forward = new Vector3(body.Forward.X, 0f, body.Forward.Z);
+        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var rotation = Angles.LookRotation(forward, Vector3.UnitY) *
+                       Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Pitch * Angles.Deg2Rad);
+        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
+
+        var height = Lerp(PivotHeight, AimPivotHeight, AimBlend);
+        var head = body.Position + new Vector3(0f, height, 0f);
+        var pivot = head + right * Lerp(ShoulderOffset, AimShoulderOffset, AimBlend);
+        var physics = Host.TryGetService<PhysicsWorld>();
+        // The shoulder point itself must not sit inside a wall beside the body.
+        if (physics is not null) pivot = Clear(physics, head, pivot);
+        Pivot = pivot;
+
+        var wanted = Lerp(Distance, AimDistance, AimBlend);
+        var allowed = wanted;
+        if (physics is not null && physics.SphereCast(pivot, CameraRadius, back, out var hit, wanted, CollisionMask, levelOnly: true))
+            allowed = MathF.Max(MinDistance, hit.Distance);
+        distance = distance < 0f || allowed < distance ? allowed : MoveTowards(distance, allowed, ReturnSpeed * dt);
+        Transform.SetPositionAndRotation(pivot + back * distance, rotation);
+    }
+
+    private Vector3 Clear(PhysicsWorld physics, Vector3 from, Vector3 to)
+    {
+        var offset = to - from;
+        var length = offset.Length();
+        if (length < 1e-5f || !physics.SphereCast(from, CameraRadius, offset, out var hit, length, CollisionMask, levelOnly: true))
+            return to;
+        return from + offset / length * hit.Distance;
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    private static float MoveTowards(float from, float to, float maxStep) =>
+        MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
+}
