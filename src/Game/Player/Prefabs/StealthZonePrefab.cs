@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tenfold.Game.Content.Art;
+using Tenfold.Game.State;
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Physics;
+using Tenfold.Platform.Rendering;
+
+namespace Tenfold.Game.Player.Prefabs;
+
+/// <summary>
+/// A stealth zone: a trigger box standing on the ground with a look that says how it hides. Tall
+/// grass hides a crouching commando; a camouflage net (<c>sec_Type</c> 1) hides him standing too.
+/// </summary>
+public static class StealthZonePrefab
+{
+    public const float Height = 4.5f;
+    private const int MostTufts = 40;
+
+    private static readonly Color GrassLight = Color.FromHex("7E8F4A");
+    private static readonly Color GrassDark = Color.FromHex("5E6E38");
+    private static readonly Color Net = Color.FromHex("4B5534");
+    private static readonly Color NetPatch = Color.FromHex("6B5A3A");
+    private static readonly Color Pole = Color.FromHex("5A4632");
+    private static readonly Color Shade = Color.FromHex("00000040");
+
+    /// <summary>A zone <paramref name="size"/> across (x, z) with its floor at the object's position.</summary>
+    public static Prefab Create(Vector2 size, int secType) => new(secType == SecrecyBehaviour.AnyPosture ? "NetZone" : "GrassZone", root =>
+    {
+        root.Layer = Layers.AimIgnore;
+        root.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(size.X, Height, size.Y);
+            b.Center = new Vector3(0f, Height * 0.5f, 0f);
+            b.IsTrigger = true;
+        });
+        root.AddComponent<SecrecyBehaviour>(z => z.sec_Type = secType);
+        if (secType == SecrecyBehaviour.AnyPosture) BuildNet(root, size);
+        else BuildGrass(root, size);
+    });
+
+    private static void BuildGrass(SceneObject root, Vector2 size)
+    {
+        var random = new Random(17);
+        var count = Math.Clamp((int)(size.X * size.Y / 3f), 6, MostTufts);
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector3((random.NextSingle() - 0.5f) * size.X, 0f, (random.NextSingle() - 0.5f) * size.Y);
+            var tall = 1.5f + random.NextSingle() * 0.7f;
+            var lean = Shapes.Turn((random.NextSingle() - 0.5f) * 16f, random.NextSingle() * 360f, (random.NextSingle() - 0.5f) * 16f);
+            Shapes.Part(root, "Tuft", PrimitiveMesh.Cone, i % 2 == 0 ? GrassLight : GrassDark,
+                new Vector3(0.9f, tall, 0.9f), at + new Vector3(0f, tall * 0.5f, 0f), lean);
+        }
+    }
+
+    private static void BuildNet(SceneObject root, Vector2 size)
+    {
+        var half = new Vector3(size.X * 0.5f - 0.2f, 0f, size.Y * 0.5f - 0.2f);
+        foreach (var corner in new[] { new Vector3(1, 0, 1), new Vector3(-1, 0, 1), new Vector3(1, 0, -1), new Vector3(-1, 0, -1) })
+            Shapes.Part(root, "Pole", PrimitiveMesh.Cylinder, Pole, new Vector3(0.15f, 4.3f, 0.15f), corner * half + new Vector3(0f, 2.15f, 0f));
+        Shapes.Part(root, "Net", PrimitiveMesh.Box, Net, new Vector3(size.X, 0.08f, size.Y), new Vector3(0f, 4.3f, 0f));
+        var random = new Random(29);
+        for (var i = 0; i < 6; i++)
+        {
+            var at = new Vector3((random.NextSingle() - 0.5f) * size.X * 0.8f, 4.36f, (random.NextSingle() - 0.5f) * size.Y * 0.8f);
+            Shapes.Part(root, "Patch", PrimitiveMesh.Box, NetPatch, new Vector3(size.X * 0.25f, 0.05f, size.Y * 0.2f), at,
+                Shapes.Turn(0f, random.NextSingle() * 180f), castShadows: false);
+        }
+        // Side drapes that hang part way down, so the net reads as cover from a distance.
+        Shapes.Part(root, "Drape", PrimitiveMesh.Box, Net, new Vector3(size.X, 1.4f, 0.06f), new Vector3(0f, 3.6f, size.Y * 0.5f));
+        Shapes.Part(root, "Drape", PrimitiveMesh.Box, Net, new Vector3(size.X, 1.4f, 0.06f), new Vector3(0f, 3.6f, -size.Y * 0.5f));
+        Shapes.Part(root, "Shade", PrimitiveMesh.Plane, Shade, new Vector3(size.X, 1f, size.Y), new Vector3(0f, 0.02f, 0f),
+            castShadows: false, lit: false);
+    }
+}
