@@ -1,1 +1,51 @@
-namespace Tenfold.Desktop; public static class Program { public static int Main(string[] args) => 0; }
+using Tenfold.Game.Content.Scenes;
+using Tenfold.Game.Startup;
+using Tenfold.Platform.Hosting;
+
+namespace Tenfold.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(LaunchOptionsParser.Usage);
+            return 0;
+        }
+
+        var host = GameSetup.CreateHost(options);
+        if (options.ListScenes)
+        {
+            foreach (var index in host.Director.Indices) Console.Out.WriteLine(index);
+            return 0;
+        }
+        if (!GameScenes.TryResolve(host.Director, options.Scene, out var start, out error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (DisplayCheck.Problem(GameSetup.Title) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
+        var game = GameSetup.OpenWindow(host, options);
+        host.Director.LoadNow(start);
+        var code = game.Run(options.Frames, options.ScreenshotPath);
+        if (options.Stats)
+        {
+            var s = game.Renderer.Stats;
+            Console.Out.WriteLine(game.Times.Summary());
+            Console.Out.WriteLine($"last frame: {s.DrawCalls} draw calls, {s.Instances} primitives drawn, {s.ShadowInstances} shadow casters, {s.Culled} culled, {s.StaticChunks} static chunks");
+        }
+        game.Close();
+        return code;
+    }
+}

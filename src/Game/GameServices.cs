@@ -23,7 +23,7 @@ public static class GameServices
 
     /// <summary>
     /// Adds, in frame order: input, the interface, physics, sound and the per-frame draw list, plus the stored
-    /// settings, app services, the clips and the scenes. A renderer, if any, is added by the caller after this.
+    /// settings, app services and the clips. A window comes before these and a renderer after, if any.
     /// </summary>
     public static void AddGame(GameHost host, IInputDevice device, ICanvas canvas, AudioSystem audio,
         StoredSettings settings, IAppServices app)
@@ -37,7 +37,6 @@ public static class GameServices
         host.SetService(app);
         host.SetService(Sounds);
         audio.Preload(Sounds.All);
-        GameScenes.Register(host.Director);
     }
 
     /// <summary>A headless host with a scripted device, silent sound and settings in <paramref name="dataDirectory"/> (or memory).</summary>
@@ -46,6 +45,7 @@ public static class GameServices
         var host = new GameHost(options ?? new HostOptions { Strict = true, Seed = 1 });
         var settings = dataDirectory is null ? new StoredSettings(host.Log) : new StoredSettings(dataDirectory, host.Log);
         AddGame(host, device, new HeadlessCanvas(), AudioSystem.Open(host, silent: true), settings, new HeadlessAppServices(host));
+        GameScenes.Register(host.Director);
         return host;
     }
 }

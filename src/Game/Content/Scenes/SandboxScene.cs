@@ -19,8 +19,6 @@ public static class SandboxScene
 
     private static readonly string[] Flags = ["IsMelee", "IsReload", "IsCrouchReload", "SwitchWeapon", "IsGrenade", "IsHit"];
 
-    public static void Register(SceneDirector director) => director.Register(Index, Name, Build);
-
     public static void Build(Scene scene)
     {
         var world = scene.Create("Sandbox");

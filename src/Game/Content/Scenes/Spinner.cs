@@ -3,7 +3,7 @@ using Tenfold.Platform.Core;
 
 namespace Tenfold.Game.Content.Scenes;
 
-/// <summary>Turns another object steadily about one of its own axes.</summary>
+/// <summary>Turns an object (its own unless another is given) steadily about one of its own axes.</summary>
 public sealed class Spinner : Component
 {
     public Transform? Target { get; set; }
@@ -12,8 +12,8 @@ public sealed class Spinner : Component
 
     protected override void OnFrame()
     {
-        if (Target is null) return;
+        var target = Target ?? Transform;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), DegreesPerSecond * Angles.Deg2Rad * Time.DeltaTime);
-        Target.LocalRotation *= turn;
+        target.LocalRotation *= turn;
     }
 }

@@ -21,8 +21,6 @@ public static class UiDemoScene
         "Intelligence reports an enemy patrol guarding the old bridge. Move in quietly, stay out of sight " +
         "and clear the area before the alarm is raised. You have two minutes.";
 
-    public static void Register(SceneDirector director) => director.Register(Index, Name, Build);
-
     public static void Build(Scene scene)
     {
         using var build = scene.Build();

@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace Tenfold.Game.Startup;
+
+/// <summary>Reads the command line. Any fault gives one line naming the option at fault.</summary>
+public static class LaunchOptionsParser
+{
+    public const string Usage = """
+        Usage: Tenfold [options]
+          --fullscreen        borderless full screen
+          --size WxH          window size in pixels (default 1280x720)
+          --frames N          quit after N frames
+          --screenshot PATH   save a PNG of the last frame
+          --scene N|NAME      start at scene N (0 splash, 1 main menu, 2 mission selection, 3 loading, 4 mission) or a named scene
+          --list-scenes       print the scenes that can be started and exit
+          --data-dir DIR      keep stored progress in DIR
+          --mute              no sound
+          --fps N             frames per second to hold (0: no limit; default: the monitor's rate)
+          --stats             print frame times on exit
+          --help              list the options
+
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
+    {
+        options = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inline) = Split(args[i]);
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"Unexpected argument '{args[i]}' (options start with --; see --help).";
+                return false;
+            }
+            if (IsFlag(name))
+            {
+                if (inline is not null)
+                {
+                    error = $"{name} takes no value.";
+                    return false;
+                }
+                options = WithFlag(options, name);
+                continue;
+            }
+            if (!TakesValue(name))
+            {
+                error = $"Unknown option '{name}' (see --help).";
+                return false;
+            }
+            var value = inline ?? (i + 1 < args.Count ? args[++i] : null);
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                error = $"{name} needs a value: {ValueHint(name)}.";
+                return false;
+            }
+            if (!TryWithValue(options, name, value, out options))
+            {
+                error = $"{name} {value}: expected {ValueHint(name)}.";
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static (string Name, string? Inline) Split(string arg)
+    {
+        var eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static bool IsFlag(string name) =>
+        name is "--fullscreen" or "--mute" or "--help" or "--list-scenes" or "--stats";
+
+    private static bool TakesValue(string name) =>
+        name is "--size" or "--frames" or "--screenshot" or "--scene" or "--data-dir" or "--fps";
+
+    private static LaunchOptions WithFlag(LaunchOptions o, string name) => name switch
+    {
+        "--fullscreen" => o with { Fullscreen = true },
+        "--mute" => o with { Mute = true },
+        "--help" => o with { Help = true },
+        "--list-scenes" => o with { ListScenes = true },
+        _ => o with { Stats = true },
+    };
+
+    private static bool TryWithValue(LaunchOptions o, string name, string value, out LaunchOptions result)
+    {
+        result = o;
+        switch (name)
+        {
+            case "--size":
+                if (!TryParseSize(value, out var w, out var h)) return false;
+                result = o with { Width = w, Height = h };
+                return true;
+            case "--frames":
+                if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1) return false;
+                result = o with { Frames = frames };
+                return true;
+            case "--fps":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps > 1000) return false;
+                result = o with { TargetFps = fps };
+                return true;
+            case "--screenshot":
+                result = o with { ScreenshotPath = value };
+                return true;
+            case "--scene":
+                result = o with { Scene = value };
+                return true;
+            default:
+                result = o with { DataDirectory = value };
+                return true;
+        }
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2 &&
+               int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+               int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
+               width is >= 320 and <= 16384 && height is >= 180 and <= 16384;
+    }
+
+    private static string ValueHint(string name) => name switch
+    {
+        "--size" => "a size like 1280x720 (at least 320x180)",
+        "--frames" => "a whole number of frames, 1 or more",
+        "--fps" => "a whole number from 0 (no limit) to 1000",
+        "--scene" => "a scene index or name",
+        "--screenshot" => "a file path",
+        _ => "a folder path",
+    };
+}

@@ -1,0 +1,80 @@
+using Raylib_cs;
+
+namespace Tenfold.Platform.Hosting;
+
+/// <summary>
+/// The desktop window: opens it, and at the start of each frame keeps the host's screen size,
+/// visibility and focus in step with it. Esc does not close it (the game uses it as the back key).
+/// Check <see cref="DisplayCheck"/> before opening one.
+/// </summary>
+public sealed class DesktopWindow : IHostSystem
+{
+    private readonly GameHost host;
+
+    private DesktopWindow(GameHost host, int targetFps)
+    {
+        this.host = host;
+        TargetFps = targetFps;
+    }
+
+    public int TargetFps { get; }
+
+    public bool IsOpen { get; private set; } = true;
+
+    /// <summary>The user asked to close the window.</summary>
+    public bool CloseRequested => IsOpen && Raylib.WindowShouldClose();
+
+    public bool Fullscreen => IsOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public static DesktopWindow Open(GameHost host, WindowSettings settings)
+    {
+        RaylibLog.RouteTo(host.Log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened; see the log above.");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        var fps = settings.TargetFps ?? MonitorRate();
+        Raylib.SetTargetFPS(fps);
+        var window = new DesktopWindow(host, fps);
+        if (settings.Fullscreen) window.ToggleFullscreen();
+        window.Sync();
+        return window;
+    }
+
+    /// <summary>Switches between a window and borderless full screen.</summary>
+    public void ToggleFullscreen()
+    {
+        // Exclusive full screen leaves the reported size at the window's under X11; borderless does not.
+        Raylib.ToggleBorderlessWindowed();
+        Sync();
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        Raylib.CloseWindow();
+    }
+
+    void IHostSystem.OnFrameStart() => Sync();
+
+    private void Sync()
+    {
+        if (!IsOpen) return;
+        var screen = host.Screen;
+        var minimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        screen.Visible = !minimised;
+        screen.HasFocus = Raylib.IsWindowFocused();
+        if (minimised) return;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height)) screen.Resize(width, height);
+    }
+
+    private static int MonitorRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+}

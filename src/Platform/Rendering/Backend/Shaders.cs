@@ -1,0 +1,175 @@
+namespace Tenfold.Platform.Rendering.Backend;
+
+/// <summary>
+/// Our GLSL 330 programs. Instances arrive as four rows of a System.Numerics matrix (world =
+/// p.x·row0 + p.y·row1 + p.z·row2 + row3) with the colour in the rows' fourth components.
+/// </summary>
+internal static class Shaders
+{
+    private const string InstanceInputs = """
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec4 vertexColor;
+        layout(location = 3) in vec4 instanceRow0;
+        layout(location = 4) in vec4 instanceRow1;
+        layout(location = 5) in vec4 instanceRow2;
+        layout(location = 6) in vec4 instanceRow3;
+
+        vec3 instanceWorld(vec3 p)
+        {
+            return p.x * instanceRow0.xyz + p.y * instanceRow1.xyz + p.z * instanceRow2.xyz + instanceRow3.xyz;
+        }
+        """;
+
+    public const string LitVertex = "#version 330\n" + InstanceInputs + """
+
+        uniform mat4 viewProjection;
+        uniform mat4 lightViewProjection;
+
+        out vec3 fragWorld;
+        out vec3 fragShadow;
+        flat out vec4 fragColor;
+
+        void main()
+        {
+            vec3 world = instanceWorld(vertexPosition);
+            fragWorld = world;
+            fragShadow = (lightViewProjection * vec4(world, 1.0)).xyz * 0.5 + 0.5;
+            fragColor = vertexColor * vec4(instanceRow0.w, instanceRow1.w, instanceRow2.w, instanceRow3.w);
+            gl_Position = viewProjection * vec4(world, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The lit program's pixel stage; <paramref name="hardwareShadowFilter"/> when the shadow map
+    /// compares in the sampler (one fetch for a bilinear 2×2 filter instead of four).
+    /// </summary>
+    public static string LitFragment(bool hardwareShadowFilter) =>
+        "#version 330\n" + (hardwareShadowFilter ? "#define HARDWARE_SHADOW_FILTER 1\n" : "") + LitFragmentBody;
+
+    // Software GL sets up triangles on one thread and shades pixels on all of them, so vertices
+    // carry little: the flat normal comes from the screen-space slope of the position.
+    private const string LitFragmentBody = """
+        in vec3 fragWorld;
+        in vec3 fragShadow;
+        flat in vec4 fragColor;
+
+        uniform float lit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPosition;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        uniform float shadowBias;
+        #ifdef HARDWARE_SHADOW_FILTER
+        uniform sampler2DShadow shadowMap;
+        #else
+        uniform sampler2D shadowMap;
+        #endif
+
+        out vec4 finalColor;
+
+        float lightReaching(vec3 s, float facing)
+        {
+            vec2 edge = abs(s.xy * 2.0 - 1.0);
+            float reach = max(edge.x, edge.y);
+            if (s.z >= 1.0 || reach >= 1.0) return 1.0;
+            // Steeper to the light needs more bias to keep a surface from shadowing itself.
+            float c = max(facing, 0.1);
+            float depth = s.z - shadowBias * (1.0 + 3.0 * sqrt(1.0 - c * c) / c);
+            #ifdef HARDWARE_SHADOW_FILTER
+            float lightShare = texture(shadowMap, vec3(s.xy, depth));
+            #else
+            // Four nearest texels blended bilinearly: soft edges for four fetches.
+            vec2 texel = s.xy / shadowTexel - 0.5;
+            vec2 base = floor(texel);
+            vec2 f = texel - base;
+            vec2 uv = (base + 0.5) * shadowTexel;
+            float a = step(depth, texture(shadowMap, uv).r);
+            float b = step(depth, texture(shadowMap, uv + vec2(shadowTexel, 0.0)).r);
+            float c0 = step(depth, texture(shadowMap, uv + vec2(0.0, shadowTexel)).r);
+            float d = step(depth, texture(shadowMap, uv + vec2(shadowTexel, shadowTexel)).r);
+            float lightShare = mix(mix(a, b, f.x), mix(c0, d, f.x), f.y);
+            #endif
+            // Fade out towards the edge of the map instead of stopping at a line.
+            float fade = smoothstep(0.8, 1.0, reach);
+            return 1.0 - shadowStrength * (1.0 - lightShare) * (1.0 - fade);
+        }
+
+        void main()
+        {
+            if (lit < 0.5)
+            {
+                finalColor = fragColor;
+                return;
+            }
+            vec3 toCamera = cameraPosition - fragWorld;
+            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+            if (dot(n, toCamera) < 0.0) n = -n;
+            // Square for a cheap trip into linear light, square root back.
+            vec3 albedo = fragColor.rgb * fragColor.rgb;
+            float facing = dot(n, -sunDirection);
+            float sun = facing <= 0.0 ? 0.0 : shadowStrength > 0.0 ? facing * lightReaching(fragShadow, facing) : facing;
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 color = sqrt(albedo * (ambient + sunColor * sun));
+            float fog = clamp((length(toCamera) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
+        }
+        """;
+
+    public const string DepthVertex = "#version 330\n" + InstanceInputs + """
+
+        uniform mat4 lightViewProjection;
+
+        void main()
+        {
+            gl_Position = lightViewProjection * vec4(instanceWorld(vertexPosition), 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>A full-screen triangle at the far plane, shaded by view direction.</summary>
+    public const string SkyVertex = """
+        #version 330
+        uniform vec3 viewRight;
+        uniform vec3 viewUp;
+        uniform vec3 viewForward;
+        out vec3 viewDirection;
+        void main()
+        {
+            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2)) * 2.0 - 1.0;
+            viewDirection = viewForward + p.x * viewRight + p.y * viewUp;
+            gl_Position = vec4(p, 1.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 viewDirection;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(viewDirection);
+            float up = d.y;
+            vec3 sky = up >= 0.0
+                ? mix(skyHorizon, skyTop, pow(smoothstep(0.0, 1.0, up), 0.6))
+                : mix(skyHorizon, skyGround, smoothstep(0.03, 0.3, -up));
+            float toSun = max(dot(d, -sunDirection), 0.0);
+            sky += sunColor * (pow(toSun, 600.0) * 0.9 + pow(toSun, 12.0) * 0.18);
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+}

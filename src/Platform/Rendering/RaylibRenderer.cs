@@ -1,0 +1,375 @@
+using System.Numerics;
+using Raylib_cs;
+using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Rendering.Backend;
+
+namespace Tenfold.Platform.Rendering;
+
+/// <summary>
+/// Draws the scene through the drawing camera in our own shader (one sun, ambient, fog, a sky
+/// gradient and a shadow map), then every <see cref="IScreenOverlay"/> system, then ends the
+/// frame. Under software rendering the cost is the number of draw calls, so primitives are
+/// drawn instanced, one call per mesh and kind, static ones merged, everything culled by its
+/// bounding sphere. Needs an open window (see <see cref="DesktopWindow"/>); a headless host
+/// simply has no renderer.
+/// </summary>
+public sealed class RaylibRenderer : IHostSystem
+{
+    private readonly GameHost host;
+    private readonly RenderWorld world;
+    private readonly FrameQueue queue = new();
+    private readonly StaticBatch staticBatch = new();
+    private readonly List<StaticChunk> replacedChunks = new();
+    /// <summary>Uploaded primitives by kind and detail (kind * 2 + detail).</summary>
+    private readonly GpuMesh[] primitives;
+    private readonly InstanceBuffer instances = new();
+    private readonly ShaderProgram litShader;
+    private readonly ShaderProgram depthShader;
+    private readonly ShaderProgram skyShader;
+    private readonly LitShaderLocations litAt;
+    private readonly SkyShaderLocations skyAt;
+    private readonly int depthViewProjection;
+    private readonly ShadowMap? shadowMap;
+    private readonly uint emptyVertexArray;
+    private readonly List<IScreenOverlay> overlays = new();
+    private int overlaySystemCount = -1;
+    private string? capturePath;
+    private int drawCalls;
+    private bool disposed;
+
+    public RaylibRenderer(GameHost host, RendererSettings? settings = null)
+    {
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The renderer needs an open window.");
+        this.host = host;
+        Settings = settings ?? new RendererSettings();
+        world = RenderWorld.Of(host);
+        primitives = Enum.GetValues<PrimitiveMesh>()
+            .SelectMany(kind => new[] { MeshDetail.Full, MeshDetail.Low }.Select(detail => GpuMesh.Of(PrimitiveGeometry.Of(kind, detail))))
+            .ToArray();
+        if (Settings.ShadowMapSize > 0) shadowMap = new ShadowMap(Settings.ShadowMapSize);
+        var hardwareFilter = shadowMap is not null && GlTextureCompare.TryEnable(shadowMap.Texture);
+        litShader = new ShaderProgram("lit", Shaders.LitVertex, Shaders.LitFragment(hardwareFilter));
+        depthShader = new ShaderProgram("shadow depth", Shaders.DepthVertex, Shaders.DepthFragment);
+        skyShader = new ShaderProgram("sky", Shaders.SkyVertex, Shaders.SkyFragment);
+        litAt = new LitShaderLocations(litShader);
+        skyAt = new SkyShaderLocations(skyShader);
+        depthViewProjection = depthShader.Location("lightViewProjection");
+        emptyVertexArray = Rlgl.LoadVertexArray();
+        // Slot 0 of the instance buffer stays the identity in white, for merged static meshes.
+        var identity = new InstanceBatch(PrimitiveMesh.Box, MeshDetail.Full, false, false);
+        identity.Add(Matrix4x4.Identity, Color.White);
+        instances.Write(0, identity.Items);
+    }
+
+    public RendererSettings Settings { get; }
+
+    /// <summary>What the last drawn frame cost.</summary>
+    public RenderStats Stats { get; private set; }
+
+    /// <summary>Whether the last capture was written; null before any.</summary>
+    public bool? CaptureSucceeded { get; private set; }
+
+    /// <summary>The static batch, for inspection.</summary>
+    public StaticBatch StaticBatch => staticBatch;
+
+    /// <summary>Saves the next drawn frame, overlays included, as a PNG at <paramref name="path"/>.</summary>
+    public void CaptureNextFrame(string path) => capturePath = path;
+
+    void IHostSystem.OnDraw()
+    {
+        Raylib.BeginDrawing();
+        if (host.Screen.Visible)
+        {
+            DrawScene();
+            DrawOverlays();
+        }
+        if (capturePath is not null) Capture(capturePath);
+        Raylib.EndDrawing();
+    }
+
+    void IHostSystem.OnSceneUnloaded() => ReleaseChunks(staticBatch.Chunks);
+
+    void IHostSystem.OnShutdown()
+    {
+        // With the window gone the GL context has taken everything with it.
+        if (disposed || !Raylib.IsWindowReady()) return;
+        disposed = true;
+        ReleaseChunks(staticBatch.Chunks);
+        foreach (var mesh in primitives) mesh.Dispose();
+        instances.Dispose();
+        shadowMap?.Dispose();
+        litShader.Dispose();
+        depthShader.Dispose();
+        skyShader.Dispose();
+        Rlgl.UnloadVertexArray(emptyVertexArray);
+    }
+
+    private void DrawScene()
+    {
+        drawCalls = 0;
+        var camera = world.DrawingCamera;
+        var lighting = world.Lighting;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(ToRaylib(Settings.EmptyScreen));
+            Stats = default;
+            return;
+        }
+        Raylib.ClearBackground(ToRaylib(lighting.SkyHorizon));
+
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        var view = new Frustum(viewProjection);
+        var shadows = shadowMap is not null && lighting.Shadows && lighting.ShadowStrength > 0f;
+        var fit = new ShadowFit(camera.Transform.Position, camera.Transform.Forward, lighting.SunDirection,
+            Settings.ShadowDistance, shadowMap?.Size ?? 1024);
+        Frustum? shadowVolume = shadows ? new Frustum(fit.ViewProjection) : null;
+
+        Gather(new ViewPoint(camera.Transform.Position, camera.FieldOfView, host.Screen.Height), view, shadowVolume);
+        UploadInstances();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (shadows) DrawShadowPass(fit, shadowVolume!.Value);
+        DrawOpaque(camera, lighting, viewProjection, view, fit, shadows);
+        DrawSky(camera, lighting);
+        DrawTransparent();
+        RestoreState();
+        Stats = new RenderStats(drawCalls, queue.Visible, CountShadowInstances(), queue.Culled, CountChunks(view));
+    }
+
+    private void Gather(in ViewPoint eye, in Frustum view, in Frustum? shadowVolume)
+    {
+        queue.Clear();
+        queue.Culling = Settings.Culling;
+        queue.LowDetailBelowPixels = Settings.LowDetailBelowPixels;
+        if (Settings.StaticBatching)
+        {
+            replacedChunks.Clear();
+            if (staticBatch.Refresh(world, replacedChunks)) ReleaseChunks(replacedChunks);
+            foreach (var chunk in staticBatch.Chunks) chunk.Gpu ??= new GpuMesh(chunk.Vertices, chunk.Indices);
+            foreach (var loose in staticBatch.Loose) queue.AddRenderer(loose, eye, view, shadowVolume);
+        }
+        queue.Collect(world, host.TryGetService<DrawList>(), eye, view, shadowVolume, includeStatics: !Settings.StaticBatching);
+    }
+
+    private void UploadInstances()
+    {
+        var total = 1;
+        foreach (var b in queue.View) total += b.Count;
+        foreach (var b in queue.Shadow) total += b.Count;
+        instances.EnsureCapacity(total);
+        var offset = 1;
+        foreach (var b in queue.View) offset = Upload(b, offset);
+        foreach (var b in queue.Shadow) offset = Upload(b, offset);
+    }
+
+    private int Upload(InstanceBatch batch, int offset)
+    {
+        batch.BufferOffset = offset;
+        instances.Write(offset, batch.Items);
+        return offset + batch.Count;
+    }
+
+    private void DrawShadowPass(in ShadowFit fit, in Frustum volume)
+    {
+        shadowMap!.Begin();
+        depthShader.Use();
+        ShaderProgram.Set(depthViewProjection, fit.ViewProjection);
+        foreach (var chunk in staticBatch.Chunks)
+            if (chunk.CastShadows && (!Settings.Culling || volume.Intersects(chunk.Bounds))) DrawChunk(chunk);
+        foreach (var batch in queue.Shadow) DrawBatch(batch);
+        ShadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void DrawSky(Camera camera, SceneLighting lighting)
+    {
+        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var t = camera.Transform;
+        skyShader.Use();
+        ShaderProgram.Set(skyAt.Right, t.Right * tan * host.Screen.Aspect);
+        ShaderProgram.Set(skyAt.Up, t.Up * tan);
+        ShaderProgram.Set(skyAt.Forward, t.Forward);
+        ShaderProgram.Set(skyAt.Top, ShaderProgram.Rgb(lighting.SkyTop));
+        ShaderProgram.Set(skyAt.Horizon, ShaderProgram.Rgb(lighting.SkyHorizon));
+        ShaderProgram.Set(skyAt.Ground, ShaderProgram.Rgb(lighting.SkyGround));
+        ShaderProgram.Set(skyAt.SunDirection, lighting.SunDirection);
+        ShaderProgram.Set(skyAt.SunColor, ShaderProgram.Rgb(lighting.SunColor) * lighting.SunIntensity);
+        // Drawn after the opaque scene at the far plane, so only pixels nothing covers are shaded.
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableVertexArray(emptyVertexArray);
+        Rlgl.DrawVertexArray(0, 3);
+        drawCalls++;
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawOpaque(Camera camera, SceneLighting lighting, in Matrix4x4 viewProjection, in Frustum view,
+        in ShadowFit fit, bool shadows)
+    {
+        litShader.Use();
+        ShaderProgram.Set(litAt.ViewProjection, viewProjection);
+        ShaderProgram.Set(litAt.LightViewProjection, fit.ViewProjection);
+        ShaderProgram.Set(litAt.ShadowTexel, 1f / (shadowMap?.Size ?? 1));
+        ShaderProgram.Set(litAt.ShadowBias, ShadowFit.DepthOf(fit.TexelWorldSize * 1.5f));
+        ShaderProgram.Set(litAt.ShadowStrength, shadows ? Math.Clamp(lighting.ShadowStrength, 0f, 1f) : 0f);
+        ShaderProgram.Set(litAt.SunDirection, lighting.SunDirection);
+        ShaderProgram.Set(litAt.SunColor, Linear(lighting.SunColor) * lighting.SunIntensity);
+        ShaderProgram.Set(litAt.AmbientSky, Linear(lighting.Ambient));
+        ShaderProgram.Set(litAt.AmbientGround, Linear(lighting.GroundAmbient));
+        ShaderProgram.Set(litAt.FogColor, ShaderProgram.Rgb(lighting.FogColor));
+        ShaderProgram.Set(litAt.FogRange, new Vector2(lighting.FogStart, lighting.FogEnd));
+        ShaderProgram.Set(litAt.CameraPosition, camera.Transform.Position);
+        ShaderProgram.SetSampler(litAt.ShadowMap, 1);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(shadows ? shadowMap!.Texture : Rlgl.GetTextureIdDefault());
+        Rlgl.ActiveTextureSlot(0);
+
+        var lit = -1f;
+        foreach (var chunk in staticBatch.Chunks)
+        {
+            if (Settings.Culling && !view.Intersects(chunk.Bounds)) continue;
+            SetLit(ref lit, chunk.Lit);
+            DrawChunk(chunk);
+        }
+        foreach (var batch in queue.View)
+        {
+            if (batch.Transparent || batch.Count == 0) continue;
+            SetLit(ref lit, batch.Lit);
+            DrawBatch(batch);
+        }
+    }
+
+    /// <summary>See-through primitives last, blended, without writing depth; the lit program's uniforms still hold.</summary>
+    private void DrawTransparent()
+    {
+        var any = false;
+        foreach (var batch in queue.View) any |= batch.Transparent && batch.Count > 0;
+        if (!any) return;
+        litShader.Use();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        var lit = -1f;
+        foreach (var batch in queue.View)
+        {
+            if (!batch.Transparent || batch.Count == 0) continue;
+            SetLit(ref lit, batch.Lit);
+            DrawBatch(batch);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void SetLit(ref float current, bool lit)
+    {
+        var value = lit ? 1f : 0f;
+        if (current == value) return;
+        current = value;
+        ShaderProgram.Set(litAt.Lit, value);
+    }
+
+    private void DrawChunk(StaticChunk chunk)
+    {
+        var mesh = chunk.Gpu!;
+        Rlgl.EnableVertexArray(mesh.VertexArray);
+        instances.Attach(0);
+        mesh.Draw(1);
+        drawCalls++;
+    }
+
+    private void DrawBatch(InstanceBatch batch)
+    {
+        if (batch.Count == 0) return;
+        var mesh = primitives[(int)batch.Mesh * 2 + (int)batch.Detail];
+        Rlgl.EnableVertexArray(mesh.VertexArray);
+        if (Settings.Instancing)
+        {
+            instances.Attach(batch.BufferOffset);
+            mesh.Draw(batch.Count);
+            drawCalls++;
+            return;
+        }
+        for (var i = 0; i < batch.Count; i++)
+        {
+            instances.Attach(batch.BufferOffset + i);
+            mesh.Draw(1);
+            drawCalls++;
+        }
+    }
+
+    private static void RestoreState()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void DrawOverlays()
+    {
+        var systems = host.Systems;
+        if (systems.Count != overlaySystemCount)
+        {
+            overlaySystemCount = systems.Count;
+            overlays.Clear();
+            overlays.AddRange(systems.OfType<IScreenOverlay>().OrderBy(o => o.OverlayOrder));
+        }
+        foreach (var overlay in overlays) overlay.DrawOverlay();
+    }
+
+    private void Capture(string path)
+    {
+        capturePath = null;
+        // Flush what the 2D batch still holds so the read sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            CaptureSucceeded = Raylib.ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            CaptureSucceeded = false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        if (CaptureSucceeded != true) host.Log.Error($"Could not write the screenshot to {path}.");
+    }
+
+    private void ReleaseChunks(IEnumerable<StaticChunk> chunks)
+    {
+        foreach (var chunk in chunks)
+        {
+            chunk.Gpu?.Dispose();
+            chunk.Gpu = null;
+        }
+    }
+
+    private int CountShadowInstances()
+    {
+        var n = 0;
+        foreach (var b in queue.Shadow) n += b.Count;
+        return n;
+    }
+
+    private int CountChunks(in Frustum view)
+    {
+        var n = 0;
+        foreach (var c in staticBatch.Chunks)
+            if (!Settings.Culling || view.Intersects(c.Bounds)) n++;
+        return n;
+    }
+
+    /// <summary>Light colours are mixed in (roughly) linear space, like the albedo in the shader.</summary>
+    private static Vector3 Linear(Color c)
+    {
+        var v = ShaderProgram.Rgb(c);
+        return v * v;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,25 @@
+namespace Tenfold.Platform.Rendering;
+
+/// <summary>How the renderer trades quality for speed; the switches exist to measure what each saves.</summary>
+public sealed record RendererSettings
+{
+    /// <summary>Side of the square shadow map in texels; 0 for no shadows.</summary>
+    public int ShadowMapSize { get; init; } = 2048;
+
+    /// <summary>How far in front of the camera shadows reach, in world units.</summary>
+    public float ShadowDistance { get; init; } = 60f;
+
+    /// <summary>One draw call per mesh and kind; off draws every primitive by itself.</summary>
+    public bool Instancing { get; init; } = true;
+
+    public bool Culling { get; init; } = true;
+
+    /// <summary>Round primitives smaller on screen than this radius in pixels use the coarse cut; 0 never.</summary>
+    public float LowDetailBelowPixels { get; init; } = 14f;
+
+    /// <summary>Merge static renderers into a few large meshes.</summary>
+    public bool StaticBatching { get; init; } = true;
+
+    /// <summary>Shown where no camera draws (menus made only of interface).</summary>
+    public Color EmptyScreen { get; init; } = new(16, 18, 22);
+}
