@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tenfold.Game.Content.Art;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Rendering;
 
@@ -31,7 +32,7 @@ public static class FrontendBackdrop
         for (var i = 0; i < 14; i++)
         {
             var angle = i / 14f * MathF.Tau;
-            var distance = 18f + (float)rand.NextDouble() * 30f;
+            var distance = 12f + (float)rand.NextDouble() * 14f;
             var pos = new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
             var height = 2f + (float)rand.NextDouble() * 5f;
             var width = 3f + (float)rand.NextDouble() * 5f;
@@ -48,6 +49,10 @@ public static class FrontendBackdrop
         }
         Box(scene, "tower leg", new Vector3(10, 4, -6), new Vector3(0.6f, 8, 0.6f), new Color(96, 74, 52));
         Box(scene, "tower hut", new Vector3(10, 8.8f, -6), new Vector3(3.2f, 2, 3.2f), new Color(128, 98, 66));
+
+        // The commando, waiting by the sandbags with the rifle low.
+        CharacterArt.Commando.Clone(scene, new Vector3(0, 0, 3f), Angles.FromEuler(0, 200, 0));
+        CharacterArt.Soldier.Clone(scene, new Vector3(9, 0, -4f), Angles.FromEuler(0, 250, 0));
 
         var cameraObject = scene.Create("menu camera");
         var camera = cameraObject.AddComponent<Camera>(c =>

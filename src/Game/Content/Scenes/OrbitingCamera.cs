@@ -7,8 +7,8 @@ namespace Tenfold.Game.Content.Scenes;
 public sealed class OrbitingCamera : Component
 {
     public Vector3 Center = Vector3.Zero;
-    public float Radius = 34f;
-    public float Height = 11f;
+    public float Radius = 46f;
+    public float Height = 13f;
     public float DegreesPerSecond = 2.5f;
     public float StartDegrees = 210f;
 
