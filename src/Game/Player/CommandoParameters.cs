@@ -1,8 +1,6 @@
-using Tenfold.Platform.Animation;
-
 namespace Tenfold.Game.Player;
 
-/// <summary>The parameters the commando's animator declares; the animation controller sets them by these names.</summary>
+/// <summary>The commando's animator parameters, by the names the animation controller sets them.</summary>
 public static class CommandoParameters
 {
     public const string InputMagnitude = "InputMagnitude";
@@ -17,19 +15,4 @@ public static class CommandoParameters
     public const string SwitchWeapon = "SwitchWeapon";
     public const string IsGrenade = "IsGrenade";
     public const string IsHit = "IsHit";
-
-    /// <summary>A fresh declaration of all twelve, each at rest.</summary>
-    public static AnimatorParameters Declare() => new AnimatorParameters()
-        .Float(InputMagnitude)
-        .Float(Vertical)
-        .Float(Horizontal)
-        .Float(VerAimAngle)
-        .Bool(IsCrouch)
-        .Bool(IsShoot)
-        .Bool(IsMelee)
-        .Bool(IsReload)
-        .Bool(IsCrouchReload)
-        .Bool(SwitchWeapon)
-        .Bool(IsGrenade)
-        .Bool(IsHit);
 }

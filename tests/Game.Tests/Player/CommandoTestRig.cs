@@ -1,5 +1,6 @@
 using System.Numerics;
 using GlobalInfo;
+using Tenfold.Game.Content.Art;
 using Tenfold.Game.Player;
 using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
@@ -48,7 +49,7 @@ internal sealed class CommandoTestRig
                 c.UseGravity = false;
             });
             OwnSound = Commando.AddComponent<AudioSource>();
-            Animator = Commando.AddComponent<Animator>(a => a.Parameters = CommandoParameters.Declare());
+            Animator = Commando.AddComponent<Animator>(a => a.Parameters = HumanoidAnimators.Commando);
             Player = Commando.AddComponent<PlayerBehaviour>(Author);
             Animation = Commando.AddComponent<AnimationManager>();
             Probe = Commando.AddComponent<MessageProbe>();
