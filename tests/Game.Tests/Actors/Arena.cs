@@ -6,6 +6,7 @@ using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Navigation;
 using Tenfold.Platform.Physics;
 
 namespace Tenfold.Game.Tests.Actors;
@@ -57,6 +58,16 @@ internal sealed class Arena : IDisposable
         wall.Transform.Position = centre;
         wall.AddComponent<BoxCollider>(c => c.Size = size);
         return wall;
+    }
+
+    /// <summary>Flat ground of <paramref name="size"/> by <paramref name="size"/> units at height 0, with a navigation grid baked over it.</summary>
+    public NavGrid Ground(float size = 200f)
+    {
+        Wall(new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), Tags.Sand);
+        var grid = new NavGrid(Physics);
+        Host.SetService(grid);
+        grid.Bake(new NavBakeSettings { CellSize = 1f });
+        return grid;
     }
 
     /// <summary>Runs frames of <paramref name="frameTime"/> for <paramref name="seconds"/> of game time.</summary>

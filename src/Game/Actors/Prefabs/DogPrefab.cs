@@ -13,6 +13,7 @@ public static class DogPrefab
 {
     public const float Radius = 0.6f;
     public const float Height = 1.9f;
+    public const float RunSpeed = 9f;
     public static readonly Vector3 CarriedAt = new(0f, 0.1f, 0f);
 
     public static AnimalBehaviour Create(Scene scene, Transform? group, Vector3 position, Quaternion rotation,
@@ -30,6 +31,7 @@ public static class DogPrefab
         energy.Transform.LocalPosition = CarriedAt;
         energy.SetActive(false);
         ActorBody.AddCapsule(root, Radius, Height, forward: 0.1f);
+        ActorBody.AddAgent(root, RunSpeed, turns: true);
         root.AddComponent<AnimalBehaviour>(d =>
         {
             d.mainPlayer = mainPlayer;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlobalInfo;
 using Tenfold.Game.Content.Art;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.State;
@@ -18,6 +19,9 @@ public static class SoldierPrefab
 {
     public const float Height = 3.9f;
     public const float Radius = 0.6f;
+
+    /// <summary>How fast a chasing soldier runs; it faces the commando itself, so its agent does not turn it.</summary>
+    public const float RunSpeed = 7f;
 
     public static AIBehaviour Create(Scene scene, Transform? group, Vector3 position, Quaternion rotation,
         SoldierSettings settings, Transform mainPlayer)
@@ -45,5 +49,6 @@ public static class SoldierPrefab
             s.bulletLine = TracerPrefab.Template;
             s.shotClip = root.Scene.Host.TryGetService<SoundBank>()?.SoldierShot;
         });
+        if (settings.aiLevel == AILevel.Normal) ActorBody.AddAgent(root, RunSpeed, turns: false);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tenfold.Game.Content.Art;
+using Tenfold.Game.Player;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
@@ -8,21 +10,29 @@ namespace Tenfold.Game.Actors.Prefabs;
 
 /// <summary>
 /// The round a soldier's shot sends flying: a glowing streak with a trigger volume and a light,
-/// weightless body that the soldier pushes. It only shows; the soldier's own ray decides the hit.
+/// weightless body that the soldier pushes. It only shows (the soldier's own ray decides the hit),
+/// leaves the impact of the surface it strikes, and expires when it strikes none.
 /// </summary>
 public static class TracerPrefab
 {
-    /// <summary>A push of 3000 for one physics step sends it off at about 120 units a second.</summary>
-    public const float Mass = 0.5f;
+    /// <summary>
+    /// A push of 3000 for one physics step sends it off at 60 units a second: slow enough to be
+    /// seen in flight, and to leave its impact near the face it struck rather than behind it.
+    /// </summary>
+    public const float Mass = 1f;
 
-    /// <summary>Seconds a tracer that strikes nothing stays in the world.</summary>
-    public const float Life = 2f;
+    /// <summary>Seconds a tracer that strikes nothing stays in the world (about 180 units of flight).</summary>
+    public const float Life = 3f;
+
+    public static Prefab ConcreteImpact { get; } = SelfRemoving.Wrap("ConcreteImpact", ImpactArt.ConcreteDust, ImpactArt.Life);
+    public static Prefab WoodImpact { get; } = SelfRemoving.Wrap("WoodImpact", ImpactArt.WoodSplinters, ImpactArt.Life);
+    public static Prefab MetalImpact { get; } = SelfRemoving.Wrap("MetalImpact", ImpactArt.MetalSparks, ImpactArt.Life);
 
     public static Prefab Template { get; } = new("BulletLine", Build);
 
     private static void Build(SceneObject root)
     {
-        EffectArt.Tracer(root);
+        var (_, tip) = EffectArt.Tracer(root);
         root.Layer = Layers.IgnoreRaycast;
         root.AddComponent<BoxCollider>(c =>
         {
@@ -34,8 +44,13 @@ public static class TracerPrefab
             b.Mass = Mass;
             b.UseGravity = false;
         });
-        // The impacts by surface and the self-removal are the tracer's own components (the
-        // player's projectiles); until they join this template the round just expires.
-        root.Remove(Life);
+        root.AddComponent<BulletLineBehaviour>(b =>
+        {
+            b.lineEnd = tip.Transform;
+            b.concrete_Impact = ConcreteImpact;
+            b.wood_Impact = WoodImpact;
+            b.metal_Impact = MetalImpact;
+        });
+        root.AddComponent<AutoDestruct>(d => d.lifeCycle = Life);
     }
 }
