@@ -2,6 +2,7 @@ using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.Actors;
 using Tenfold.Game.Actors.Prefabs;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
@@ -88,7 +89,7 @@ internal sealed class Arena : IDisposable
         return fresh;
     }
 
-    public static bool IsTracer(SceneObject o) => o.Name == TracerPrefab.Template.Name;
+    public static bool IsTracer(SceneObject o) => o.Name == BulletLinePrefab.Template.Name;
 
     /// <summary>Runs frames until the condition holds; returns the game time it took, or fails after the limit.</summary>
     public float RunUntil(Func<bool> condition, float frameTime = 0.02f, float limit = 30f)

@@ -2,6 +2,7 @@ using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.Actors;
 using Tenfold.Game.Actors.Prefabs;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
@@ -93,12 +94,12 @@ public sealed class SoldierLineOfFireTests : IDisposable
     {
         Shooter(attackValue: 1f);
         arena.RunUntil(() => Tracers() == 1);
-        var tracer = arena.Scene.Objects.Single(o => o.Name == TracerPrefab.Template.Name);
+        var tracer = arena.Scene.Objects.Single(Arena.IsTracer);
         var heading = tracer.Transform.Forward;
 
         arena.Run(0.1f);
         var body = tracer.GetComponent<RigidBody>()!;
-        var speed = 3000f * arena.Host.Clock.FixedStep / TracerPrefab.Mass;
+        var speed = 3000f * arena.Host.Clock.FixedStep / BulletLinePrefab.Mass;
         Assert.Equal(speed, body.Velocity.Length(), 1);
         Assert.True(Vector3.Dot(Vector3.Normalize(body.Velocity), heading) > 0.9999f);
 

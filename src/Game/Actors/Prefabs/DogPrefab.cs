@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tenfold.Game.Content.Art;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 
@@ -7,7 +8,7 @@ namespace Tenfold.Game.Actors.Prefabs;
 
 /// <summary>
 /// Builds a guard dog: the animated dog, a capsule tagged for the commando's fire, and whatever it
-/// carries, which it drops when it dies. Without a carried template it carries a first-aid kit's look.
+/// carries, which it drops when it dies. Without a carried template it carries a health pick-up.
 /// </summary>
 public static class DogPrefab
 {
@@ -27,7 +28,7 @@ public static class DogPrefab
     {
         root.Tag = Tags.AIPlayer;
         DogArt.Build(root);
-        var energy = (carried ?? EffectArt.HealthPickup).Clone(root.Scene, Vector3.Zero, Quaternion.Identity, root.Transform);
+        var energy = (carried ?? HealthPickupPrefab.Template).Clone(root.Scene, Vector3.Zero, Quaternion.Identity, root.Transform);
         energy.Transform.LocalPosition = CarriedAt;
         energy.SetActive(false);
         ActorBody.AddCapsule(root, Radius, Height, forward: 0.1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.Content.Art;
 using Tenfold.Game.Content.Sounds;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
@@ -46,7 +47,7 @@ public static class SoldierPrefab
             s.muzzleFlash = rifle.Flash;
             s.bloodParticle = figure.Blood!;
             s.machineGunnerAK = rifle.Root;
-            s.bulletLine = TracerPrefab.Template;
+            s.bulletLine = BulletLinePrefab.Template;
             s.shotClip = root.Scene.Host.TryGetService<SoundBank>()?.SoldierShot;
         });
         if (settings.aiLevel == AILevel.Normal) ActorBody.AddAgent(root, RunSpeed, turns: false);
