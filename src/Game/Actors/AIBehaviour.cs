@@ -19,7 +19,7 @@ public sealed partial class AIBehaviour : Component
     public const float ChaseDistance = 30f;
 
     /// <summary>The "Speed" a chasing soldier runs with.</summary>
-    public const float RunSpeed = 40f;
+    public const float RunAnimationSpeed = 40f;
 
     private Animator animator = null!;
     private CapsuleCollider? characterCollider;
@@ -162,7 +162,7 @@ public sealed partial class AIBehaviour : Component
     {
         if (Vector3.Distance(player, Transform.Position) > ChaseDistance)
         {
-            animator.SetFloat(SoldierAnimator.Speed, RunSpeed);
+            animator.SetFloat(SoldierAnimator.Speed, RunAnimationSpeed);
             navAgent?.SetDestination(player);
         }
         else
