@@ -54,7 +54,7 @@ public sealed partial class AIBehaviour
             Random.Range(-intellVal, intellVal),
             Random.Range(-intellVal, intellVal));
         tracer.Transform.LookAt(feet + randPos, Vector3.UnitY);
-        tracer.GetComponent<RigidBody>()?.AddForce(tracer.Transform.Forward * TracerForce);
+        tracer.GetComponent<RigidBody>()!.AddForce(tracer.Transform.Forward * TracerForce);
 
         // Only this ray decides a hit: cover, walls and other soldiers in the way take the round.
         var ray = new Ray(muzzle, feet + 2f * up - muzzle);

@@ -3,6 +3,7 @@ using GlobalInfo;
 using Tenfold.Platform.Animation;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Navigation;
 using Tenfold.Platform.Physics;
 
 namespace Tenfold.Game.Actors;
@@ -18,7 +19,7 @@ public sealed partial class AIBehaviour : Component
     public const float ChaseDistance = 30f;
 
     /// <summary>The "Speed" a chasing soldier runs with.</summary>
-    public const float RunSpeed = 40f;
+    public const float RunAnimationSpeed = 40f;
 
     private Animator animator = null!;
     private CapsuleCollider? characterCollider;
@@ -34,6 +35,7 @@ public sealed partial class AIBehaviour : Component
     private bool isReloaded;
     private bool headShotFlag;
     private bool deathFlag;
+    private NavAgent? navAgent;
 
     public AILevel aiLevel = AILevel.Easy;
     public Vector3 hiddenPos;
@@ -83,6 +85,8 @@ public sealed partial class AIBehaviour : Component
 
     internal AudioSource? Voice => audioSource;
 
+    internal NavAgent? Agent => navAgent;
+
     protected override void OnFirstFrame() => StartSequence(SetUp());
 
     protected override void OnFrame()
@@ -91,6 +95,8 @@ public sealed partial class AIBehaviour : Component
         if (MainGameInfo.pauseFlag || deathFlag)
         {
             animator.SetFloat(SoldierAnimator.Speed, 0f);
+            // Held still too, or a paused or falling soldier would glide on to its last destination.
+            navAgent?.Stop();
             return;
         }
         if (MainGameInfo.fireLaunchedFlag && !findEnemy) BecomeAware();
@@ -129,7 +135,7 @@ public sealed partial class AIBehaviour : Component
         if (audioSource is not null) audioSource.Volume = 0.15f;
         if (aiLevel == AILevel.Normal)
         {
-            // NAV: take the navigation agent here once navigation lands.
+            navAgent = GetComponent<NavAgent>();
         }
         else if (aiLevel == AILevel.Hard)
         {
@@ -156,11 +162,13 @@ public sealed partial class AIBehaviour : Component
     {
         if (Vector3.Distance(player, Transform.Position) > ChaseDistance)
         {
-            animator.SetFloat(SoldierAnimator.Speed, RunSpeed);
+            animator.SetFloat(SoldierAnimator.Speed, RunAnimationSpeed);
+            navAgent?.SetDestination(player);
         }
         else
         {
             animator.SetFloat(SoldierAnimator.Speed, 0f);
+            navAgent?.Stop();
         }
     }
 }

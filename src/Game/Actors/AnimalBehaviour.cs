@@ -3,6 +3,7 @@ using GlobalInfo;
 using Tenfold.Game.State;
 using Tenfold.Platform.Animation;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Navigation;
 using Tenfold.Platform.Physics;
 
 namespace Tenfold.Game.Actors;
@@ -20,6 +21,7 @@ public sealed class AnimalBehaviour : Component
     public const float CrossFadeTime = 0.3f;
     public const float RemovalDelay = 5f;
 
+    private NavAgent navAgent = null!;
     private ClipPlayer animation = null!;
     private bool findPlayerFlag;
     private bool inRange;
@@ -36,6 +38,7 @@ public sealed class AnimalBehaviour : Component
 
     protected override void OnFirstFrame()
     {
+        navAgent = GetComponent<NavAgent>()!;
         animation = GetComponent<ClipPlayer>()!;
         animation.Play(DogClipNames.IdleLookAround);
     }
@@ -44,6 +47,7 @@ public sealed class AnimalBehaviour : Component
     {
         if (MainGameInfo.pauseFlag || MainGameInfo.levelComplete || MainGameInfo.levelFail || health < 0f)
         {
+            navAgent.Enabled = false;
             return;
         }
 
@@ -57,11 +61,20 @@ public sealed class AnimalBehaviour : Component
         }
         if (!findPlayerFlag) return;
 
-        if (inRange) Bite(player);
+        if (inRange)
+        {
+            Bite(player);
+        }
+        else
+        {
+            navAgent.Enabled = true;
+            navAgent.SetDestination(player);
+        }
     }
 
     private void Bite(Vector3 player)
     {
+        navAgent.Enabled = false;
         var along = new Vector3(player.X, Transform.Position.Y, player.Z) - Transform.Position;
         if (along.LengthSquared() > 1e-10f) Transform.Rotation = Angles.LookRotation(along, Vector3.UnitY);
         attackTimeCounter += Time.DeltaTime;
@@ -79,6 +92,7 @@ public sealed class AnimalBehaviour : Component
 
         energyObject.SetActive(true);
         energyObject.Transform.Detach();
+        navAgent.Enabled = false;
         animation.CrossFade(DogClipNames.Death, CrossFadeTime);
         var body = GetComponent<CapsuleCollider>();
         if (body is not null) body.Enabled = false;

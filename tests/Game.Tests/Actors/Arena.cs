@@ -2,10 +2,12 @@ using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.Actors;
 using Tenfold.Game.Actors.Prefabs;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Navigation;
 using Tenfold.Platform.Physics;
 
 namespace Tenfold.Game.Tests.Actors;
@@ -59,6 +61,16 @@ internal sealed class Arena : IDisposable
         return wall;
     }
 
+    /// <summary>Flat ground of <paramref name="size"/> by <paramref name="size"/> units at height 0, with a navigation grid baked over it.</summary>
+    public NavGrid Ground(float size = 200f)
+    {
+        Wall(new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), Tags.Sand);
+        var grid = new NavGrid(Physics);
+        Host.SetService(grid);
+        grid.Bake(new NavBakeSettings { CellSize = 1f });
+        return grid;
+    }
+
     /// <summary>Runs frames of <paramref name="frameTime"/> for <paramref name="seconds"/> of game time.</summary>
     public void Run(float seconds, float frameTime = 0.02f) => Host.Advance(seconds, frameTime);
 
@@ -77,7 +89,7 @@ internal sealed class Arena : IDisposable
         return fresh;
     }
 
-    public static bool IsTracer(SceneObject o) => o.Name == TracerPrefab.Template.Name;
+    public static bool IsTracer(SceneObject o) => o.Name == BulletLinePrefab.Template.Name;
 
     /// <summary>Runs frames until the condition holds; returns the game time it took, or fails after the limit.</summary>
     public float RunUntil(Func<bool> condition, float frameTime = 0.02f, float limit = 30f)

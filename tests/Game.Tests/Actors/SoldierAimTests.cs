@@ -80,5 +80,5 @@ public sealed class SoldierAimTests : IDisposable
 
     private static Animator Anim(AIBehaviour soldier) => soldier.GetComponent<Animator>()!;
 
-    private List<SceneObject> Tracers() => arena.Scene.Objects.Where(o => o.Name == TracerPrefab.Template.Name).ToList();
+    private List<SceneObject> Tracers() => arena.Scene.Objects.Where(Arena.IsTracer).ToList();
 }

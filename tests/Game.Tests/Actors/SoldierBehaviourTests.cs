@@ -209,7 +209,7 @@ public sealed class SoldierBehaviourTests : IDisposable
 
     private static Animator Anim(AIBehaviour soldier) => soldier.GetComponent<Animator>()!;
 
-    private List<SceneObject> Tracers() => arena.Scene.Objects.Where(o => o.Name == TracerPrefab.Template.Name).ToList();
+    private List<SceneObject> Tracers() => arena.Scene.Objects.Where(Arena.IsTracer).ToList();
 
     private static void AssertFaces(AIBehaviour soldier, Vector3 target)
     {

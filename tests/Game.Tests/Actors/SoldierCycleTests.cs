@@ -87,7 +87,7 @@ public sealed class SoldierCycleTests : IDisposable
         Assert.Equal(1, CountTracers());
     }
 
-    private int CountTracers() => arena.Scene.Objects.Count(o => o.Name == TracerPrefab.Template.Name);
+    private int CountTracers() => arena.Scene.Objects.Count(Arena.IsTracer);
 
     private static void AssertWithin(float expected, float actual, float early, float late) =>
         Assert.InRange(actual, expected - early - 1e-3f, expected + late + 1e-3f);

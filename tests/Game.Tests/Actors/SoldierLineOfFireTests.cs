@@ -2,6 +2,7 @@ using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.Actors;
 using Tenfold.Game.Actors.Prefabs;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
@@ -93,18 +94,52 @@ public sealed class SoldierLineOfFireTests : IDisposable
     {
         Shooter(attackValue: 1f);
         arena.RunUntil(() => Tracers() == 1);
-        var tracer = arena.Scene.Objects.Single(o => o.Name == TracerPrefab.Template.Name);
+        var tracer = arena.Scene.Objects.Single(Arena.IsTracer);
         var heading = tracer.Transform.Forward;
 
         arena.Run(0.1f);
         var body = tracer.GetComponent<RigidBody>()!;
-        var speed = 3000f * arena.Host.Clock.FixedStep / TracerPrefab.Mass;
+        var speed = 3000f * arena.Host.Clock.FixedStep / BulletLinePrefab.Mass;
         Assert.Equal(speed, body.Velocity.Length(), 1);
         Assert.True(Vector3.Dot(Vector3.Normalize(body.Velocity), heading) > 0.9999f);
 
         var at = tracer.Transform.Position;
         arena.Run(0.1f);
         Assert.Equal(speed * 0.1f, Vector3.Distance(at, tracer.Transform.Position), 0);
+    }
+
+    [Theory]
+    [InlineData(Tags.Sand, "ConcreteImpact")]
+    [InlineData(Tags.Wood, "WoodImpact")]
+    [InlineData(Tags.Metal, "MetalImpact")]
+    public void A_tracer_that_strikes_a_surface_leaves_its_impact_there_and_goes(string surface, string impact)
+    {
+        arena.Wall(new Vector3(0f, 2f, 10f), new Vector3(6f, 4f, 0.5f), surface);
+        Shooter(attackValue: 1f);
+        arena.RunUntil(() => Tracers() == 1);
+
+        arena.Run(0.3f);
+
+        Assert.Equal(0, Tracers());
+        var left = arena.Scene.Objects.Single(o => o.Name == impact && o.Transform.Parent is null);
+        // The wall's near face is at 9.75; a round covers 1.2 units a physics step.
+        Assert.InRange(left.Transform.Position.Z, 9.5f, 11.2f);
+        arena.Run(2f);
+        Assert.True(left.IsRemoved);
+    }
+
+    [Fact]
+    public void A_tracer_that_strikes_nothing_flies_through_the_commando_and_expires()
+    {
+        Shooter(attackValue: 1f);
+        arena.RunUntil(() => Tracers() == 1);
+        var tracer = arena.Scene.Objects.Single(Arena.IsTracer);
+
+        arena.Run(2.9f);
+        Assert.False(tracer.IsRemoved);
+        Assert.True(tracer.Transform.Position.Z > 25f);
+        arena.Run(0.2f);
+        Assert.True(tracer.IsRemoved);
     }
 
     [Fact]

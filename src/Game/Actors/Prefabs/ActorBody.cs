@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Navigation;
 using Tenfold.Platform.Physics;
 
 namespace Tenfold.Game.Actors.Prefabs;
@@ -26,4 +27,12 @@ internal static class ActorBody
         });
         return capsule;
     }
+
+    /// <summary>A navigation agent at a running pace; <paramref name="turns"/> lets it face where it runs.</summary>
+    public static NavAgent AddAgent(SceneObject root, float speed, bool turns) => root.AddComponent<NavAgent>(a =>
+    {
+        a.Speed = speed;
+        a.Acceleration = speed * 3f;
+        a.UpdateRotation = turns;
+    });
 }

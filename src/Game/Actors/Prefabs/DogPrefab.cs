@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tenfold.Game.Content.Art;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 
@@ -7,12 +8,13 @@ namespace Tenfold.Game.Actors.Prefabs;
 
 /// <summary>
 /// Builds a guard dog: the animated dog, a capsule tagged for the commando's fire, and whatever it
-/// carries, which it drops when it dies. Without a carried template it carries a first-aid kit's look.
+/// carries, which it drops when it dies. Without a carried template it carries a health pick-up.
 /// </summary>
 public static class DogPrefab
 {
     public const float Radius = 0.6f;
     public const float Height = 1.9f;
+    public const float RunSpeed = 9f;
     public static readonly Vector3 CarriedAt = new(0f, 0.1f, 0f);
 
     public static AnimalBehaviour Create(Scene scene, Transform? group, Vector3 position, Quaternion rotation,
@@ -26,10 +28,11 @@ public static class DogPrefab
     {
         root.Tag = Tags.AIPlayer;
         DogArt.Build(root);
-        var energy = (carried ?? EffectArt.HealthPickup).Clone(root.Scene, Vector3.Zero, Quaternion.Identity, root.Transform);
+        var energy = (carried ?? HealthPickupPrefab.Template).Clone(root.Scene, Vector3.Zero, Quaternion.Identity, root.Transform);
         energy.Transform.LocalPosition = CarriedAt;
         energy.SetActive(false);
         ActorBody.AddCapsule(root, Radius, Height, forward: 0.1f);
+        ActorBody.AddAgent(root, RunSpeed, turns: true);
         root.AddComponent<AnimalBehaviour>(d =>
         {
             d.mainPlayer = mainPlayer;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tenfold.Game.Content.Art;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
@@ -16,7 +17,7 @@ public static class GunshipPrefab
 
     private static void Build(SceneObject root)
     {
-        var (top, tail) = GunshipModel.Build(root);
+        var model = GunshipArt.Build(root);
         var engine = root.AddComponent<AudioSource>(a =>
         {
             a.Clip = root.Scene.Host.TryGetService<SoundBank>()?.Helicopter;
@@ -26,8 +27,8 @@ public static class GunshipPrefab
         engine.Enabled = false;
         root.AddComponent<GunshipBehaviour>(g =>
         {
-            g.top_Motor = top;
-            g.back_Motor = tail;
+            g.top_Motor = model.TopMotor.Transform;
+            g.back_Motor = model.BackMotor.Transform;
         });
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GlobalInfo;
 using Tenfold.Game.Content.Art;
 using Tenfold.Game.Content.Sounds;
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
@@ -18,6 +20,9 @@ public static class SoldierPrefab
 {
     public const float Height = 3.9f;
     public const float Radius = 0.6f;
+
+    /// <summary>How fast a chasing soldier runs; it faces the commando itself, so its agent does not turn it.</summary>
+    public const float RunSpeed = 7f;
 
     public static AIBehaviour Create(Scene scene, Transform? group, Vector3 position, Quaternion rotation,
         SoldierSettings settings, Transform mainPlayer)
@@ -42,8 +47,9 @@ public static class SoldierPrefab
             s.muzzleFlash = rifle.Flash;
             s.bloodParticle = figure.Blood!;
             s.machineGunnerAK = rifle.Root;
-            s.bulletLine = TracerPrefab.Template;
+            s.bulletLine = BulletLinePrefab.Template;
             s.shotClip = root.Scene.Host.TryGetService<SoundBank>()?.SoldierShot;
         });
+        if (settings.aiLevel == AILevel.Normal) ActorBody.AddAgent(root, RunSpeed, turns: false);
     }
 }
