@@ -12,6 +12,7 @@ public static class GameScenes
         director.Register(SceneIndex.MainMenu, MainMenuScene.Name, MainMenuScene.Build);
         director.Register(SceneIndex.MissionSelect, MissionSelectScene.Name, MissionSelectScene.Build);
         director.Register(SceneIndex.Loading, LoadingScene.Name, LoadingScene.Build);
+        director.Register(SceneIndex.Mission, MissionScene.Name, MissionScene.Build);
         SandboxScene.Register(director);
     }
 }
