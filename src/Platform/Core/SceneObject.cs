@@ -91,13 +91,16 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Calls the no-argument handler of that exact name on every component of this object.</summary>
+    /// <summary>
+    /// Calls the no-argument handler of that exact name on every component of this object. A component
+    /// whose object has never been on has not been created yet, so it is not ready to answer and is passed over.
+    /// </summary>
     public void Send(string message)
     {
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Kind.TryGet(message, out Action<Component> handler)) Scene.Host.Invoke(c, handler, message);
+            if (c.Created && c.Kind.TryGet(message, out Action<Component> handler)) Scene.Host.Invoke(c, handler, message);
         }
     }
 
@@ -107,7 +110,7 @@ public sealed class SceneObject
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Kind.TryGet(message, out Action<Component, float> handler)) Scene.Host.Invoke(c, handler, message, value);
+            if (c.Created && c.Kind.TryGet(message, out Action<Component, float> handler)) Scene.Host.Invoke(c, handler, message, value);
         }
     }
 
@@ -117,7 +120,7 @@ public sealed class SceneObject
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Kind.TryGet(message, out Action<Component, Vector3> handler)) Scene.Host.Invoke(c, handler, message, value);
+            if (c.Created && c.Kind.TryGet(message, out Action<Component, Vector3> handler)) Scene.Host.Invoke(c, handler, message, value);
         }
     }
 

@@ -16,11 +16,11 @@ namespace Tenfold.Game.Tests.Support;
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
-    public GameDriver(float frameTime = 1f / 60f)
+    public GameDriver(float frameTime = 1f / 60f, string? dataDirectory = null)
     {
         MainGameInfo.RestoreLaunchValues();
         FrameTime = frameTime;
-        DataDirectory = Path.Combine(Path.GetTempPath(), "tenfold-game-" + Guid.NewGuid().ToString("N"));
+        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "tenfold-game-" + Guid.NewGuid().ToString("N"));
         Device = new ScriptedInputDevice();
         Host = GameServices.CreateHeadless(Device, DataDirectory);
         Host.Log.Echo = null;

@@ -126,3 +126,34 @@ public class MessageDeliveryTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+public class MessageToUncreatedComponentTests
+{
+    private sealed class NeedsCreation : Component
+    {
+        private List<string>? got;
+        public int Count => got?.Count ?? -1;
+        protected internal override void OnCreate() => got = new List<string>();
+        public void Ping() => got!.Add("ping");
+    }
+
+    [Fact]
+    public void A_component_never_switched_on_is_not_sent_messages_until_it_has_been_created()
+    {
+        var host = Hosts.Strict();
+        var obj = host.Object("waiting");
+        obj.SetActive(false);
+        var c = obj.AddComponent<NeedsCreation>();
+
+        obj.Send("Ping");
+        host.Frame(0.02f);
+        Assert.Equal(-1, c.Count);
+
+        obj.SetActive(true);
+        obj.Send("Ping");
+        obj.SetActive(false);
+        obj.Send("Ping"); // created once: switched off later, it still answers
+
+        Assert.Equal(2, c.Count);
+    }
+}
