@@ -37,8 +37,8 @@ public static class OpeningStory
         });
         cameraObject.AddComponent<OrbitingCamera>(o =>
         {
-            o.Radius = 22f;
-            o.Height = 6f;
+            o.Radius = 36f;
+            o.Height = 7f;
             o.DegreesPerSecond = 4f;
             o.StartDegrees = 20f;
         });
