@@ -38,14 +38,27 @@ public sealed class Pose
     /// <summary>Sets a joint's turn from Euler degrees (pitch about X, yaw about Y, roll about Z).</summary>
     public void Set(int joint, float pitch, float yaw = 0f, float roll = 0f)
     {
-        if ((uint)joint < (uint)turns.Length) turns[joint] = Angles.FromEuler(pitch, yaw, roll);
+        if ((uint)joint >= (uint)turns.Length) return;
+        turns[joint] = Turn(pitch, yaw, roll);
     }
 
     /// <summary>Adds a turn in the joint's own frame on top of what it has, for layered motions.</summary>
     public void Add(int joint, float pitch, float yaw = 0f, float roll = 0f)
     {
         if ((uint)joint < (uint)turns.Length)
-            turns[joint] = Quaternion.Normalize(turns[joint] * Angles.FromEuler(pitch, yaw, roll));
+            turns[joint] = Quaternion.Normalize(turns[joint] * Turn(pitch, yaw, roll));
+    }
+
+    // Most joints of most poses are at rest or bend about one axis; spare them the full conversion.
+    private static Quaternion Turn(float pitch, float yaw, float roll)
+    {
+        if (yaw == 0f && roll == 0f)
+        {
+            if (pitch == 0f) return Quaternion.Identity;
+            var (sin, cos) = MathF.SinCos(pitch * (Angles.Deg2Rad * 0.5f));
+            return new Quaternion(sin, 0f, 0f, cos);
+        }
+        return Angles.FromEuler(pitch, yaw, roll);
     }
 
     public void CopyFrom(Pose other)

@@ -88,6 +88,22 @@ public sealed class RigPosingTests
         Assert.True(ArmPitchError(a, 60f) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(-75f, 0f, 0f)]
+    [InlineData(30f, 20f, 0f)]
+    [InlineData(0f, 0f, 45f)]
+    [InlineData(-120f, 35f, -60f)]
+    public void A_joint_set_from_degrees_turns_as_the_euler_convention_says(float pitch, float yaw, float roll)
+    {
+        var pose = new Pose(1);
+        pose.Set(0, pitch, yaw, roll);
+        Assert.True(AngleBetween(pose[0], Angles.FromEuler(pitch, yaw, roll)) < 0.01f);
+        pose.Add(0, pitch, yaw, roll);
+        var twice = Angles.FromEuler(pitch, yaw, roll) * Angles.FromEuler(pitch, yaw, roll);
+        Assert.True(AngleBetween(pose[0], twice) < 0.01f);
+    }
+
     [Fact]
     public void The_root_offset_moves_the_root_joint_from_its_pivot()
     {

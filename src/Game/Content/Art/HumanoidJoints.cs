@@ -35,7 +35,7 @@ public static class HumanoidJoints
     public static Vector3 NeckPivot => new(0f, 1.08f, 0f);
     public static Vector3 ShoulderL => new(-0.55f, 0.92f, 0f);
     public static Vector3 ShoulderR => new(0.55f, 0.92f, 0f);
-    public static Vector3 WeaponPivot => new(0.16f, 0.6f, 0.5f);
+    public static Vector3 WeaponPivot => new(0.18f, 0.74f, 0.46f);
 
     public static Skeleton Create(float height = StandardHeight)
     {

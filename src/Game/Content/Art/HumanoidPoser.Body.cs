@@ -133,8 +133,8 @@ public sealed partial class HumanoidPoser
         Add(J.LowerLegL, Keyframes.At(d, t, (0f, 60f, 42f)));
         Add(J.UpperLegR, Keyframes.At(d, t, (0f, -30f, 4f)));
         Add(J.LowerLegR, Keyframes.At(d, t, (0f, 55f, 6f)));
-        Add(J.UpperArmL, Keyframes.At(d, t, (-20f, -40f, -150f)), 0f, Keyframes.At(d, t, (0f, -20f, -40f)));
-        Add(J.UpperArmR, Keyframes.At(d, t, (-20f, -40f, -140f)), 0f, Keyframes.At(d, t, (0f, 20f, 48f)));
+        Add(J.UpperArmL, Keyframes.At(d, t, (-20f, -40f, -165f)), 0f, Keyframes.At(d, t, (0f, -20f, -55f)));
+        Add(J.UpperArmR, Keyframes.At(d, t, (-20f, -40f, -160f)), 0f, Keyframes.At(d, t, (0f, 20f, 60f)));
         Add(J.LowerArmL, -30f);
         Add(J.LowerArmR, -22f);
         Add(J.Weapon, Keyframes.At(d, t, (0f, 40f, 0f)), Keyframes.At(d, t, (0f, 50f, 95f)), Keyframes.At(d, t, (0f, 0f, 90f)));

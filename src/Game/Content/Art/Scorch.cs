@@ -14,10 +14,10 @@ public sealed class Scorch : Component
 
     public SceneObject? Target { get; set; }
 
-    public Color Burnt { get; set; } = Color.FromHex("2A2522");
+    public Color Burnt { get; set; } = Color.FromHex("35302B");
 
     /// <summary>How far toward the burnt colour, 0 to 1.</summary>
-    public float Amount { get; set; } = 0.82f;
+    public float Amount { get; set; } = 0.7f;
 
     protected override void OnEnabled()
     {

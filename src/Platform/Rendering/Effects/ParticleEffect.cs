@@ -169,17 +169,31 @@ public sealed class ParticleEffect : Component
         }
     }
 
+    // Scale, turn and place in one go: the rows of the turn, scaled, then the position.
     private Matrix4x4 MatrixOf(in Particle p, float size)
     {
-        var scale = new Vector3(size);
-        var turn = p.Turn;
         var speed = p.Velocity.Length();
+        Vector3 x, y, z;
+        var length = size;
         if (Stretch > 0f && speed > 1e-4f)
         {
-            turn = Angles.LookRotation(p.Velocity, MathF.Abs(p.Velocity.Y) > 0.99f * speed ? Vector3.UnitZ : Vector3.UnitY);
-            scale.Z = size + speed * Stretch;
+            z = p.Velocity / speed;
+            var up = MathF.Abs(z.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+            x = Vector3.Normalize(Vector3.Cross(up, z));
+            y = Vector3.Cross(z, x);
+            length = size + speed * Stretch;
         }
-        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(p.Position);
+        else
+        {
+            var r = Matrix4x4.CreateFromQuaternion(p.Turn);
+            x = new Vector3(r.M11, r.M12, r.M13);
+            y = new Vector3(r.M21, r.M22, r.M23);
+            z = new Vector3(r.M31, r.M32, r.M33);
+        }
+        x *= size;
+        y *= size;
+        z *= length;
+        return new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, p.Position.X, p.Position.Y, p.Position.Z, 1f);
     }
 
     private Vector3 InCone(Vector3 axis)
