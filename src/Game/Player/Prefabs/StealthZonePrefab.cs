@@ -14,17 +14,15 @@ namespace Tenfold.Game.Player.Prefabs;
 public static class StealthZonePrefab
 {
     public const float Height = 4.5f;
-    private const int MostTufts = 40;
+    private const int MostTufts = 24;
 
-    private static readonly Color GrassLight = Color.FromHex("7E8F4A");
-    private static readonly Color GrassDark = Color.FromHex("5E6E38");
     private static readonly Color Net = Color.FromHex("4B5534");
     private static readonly Color NetPatch = Color.FromHex("6B5A3A");
     private static readonly Color Pole = Color.FromHex("5A4632");
     private static readonly Color Shade = Color.FromHex("00000040");
 
-    /// <summary>A zone <paramref name="size"/> across (x, z) with its floor at the object's position.</summary>
-    public static Prefab Create(Vector2 size, int secType) => new(secType == SecrecyBehaviour.AnyPosture ? "NetZone" : "GrassZone", root =>
+    /// <summary>A zone <paramref name="size"/> across (x, z) with its floor at the object's position, its grass in the palette's colours.</summary>
+    public static Prefab Create(Vector2 size, int secType, Palette? palette = null) => new(secType == SecrecyBehaviour.AnyPosture ? "NetZone" : "GrassZone", root =>
     {
         root.Layer = Layers.AimIgnore;
         root.AddComponent<BoxCollider>(b =>
@@ -35,20 +33,19 @@ public static class StealthZonePrefab
         });
         root.AddComponent<SecrecyBehaviour>(z => z.sec_Type = secType);
         if (secType == SecrecyBehaviour.AnyPosture) BuildNet(root, size);
-        else BuildGrass(root, size);
+        else BuildGrass(root, size, palette ?? Palette.Desert);
     });
 
-    private static void BuildGrass(SceneObject root, Vector2 size)
+    private static void BuildGrass(SceneObject root, Vector2 size, Palette palette)
     {
         var random = new Random(17);
-        var count = Math.Clamp((int)(size.X * size.Y / 3f), 6, MostTufts);
+        var count = Math.Clamp((int)(size.X * size.Y / 2.5f), 4, MostTufts);
         for (var i = 0; i < count; i++)
         {
-            var at = new Vector3((random.NextSingle() - 0.5f) * size.X, 0f, (random.NextSingle() - 0.5f) * size.Y);
-            var tall = 1.5f + random.NextSingle() * 0.7f;
-            var lean = Shapes.Turn((random.NextSingle() - 0.5f) * 16f, random.NextSingle() * 360f, (random.NextSingle() - 0.5f) * 16f);
-            Shapes.Part(root, "Tuft", PrimitiveMesh.Cone, i % 2 == 0 ? GrassLight : GrassDark,
-                new Vector3(0.9f, tall, 0.9f), at + new Vector3(0f, tall * 0.5f, 0f), lean);
+            var tuft = Shapes.Empty(root, "Tuft",
+                new Vector3((random.NextSingle() - 0.5f) * size.X * 0.9f, 0f, (random.NextSingle() - 0.5f) * size.Y * 0.9f),
+                Shapes.Turn(0f, random.NextSingle() * 360f));
+            EnvironmentKit.TallGrass(tuft, palette);
         }
     }
 
