@@ -5,6 +5,7 @@ using Tenfold.Platform.Tests.Physics;
 
 namespace Tenfold.Platform.Tests.Characters;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyPlayAllocationTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Tenfold.Platform.Tests.Navigation;
 
 /// <summary>Bake and search cost on a 100 × 100 level with 300 boxes. Allocation is checked; times are reported.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class NavCostTests
 {
     private readonly ITestOutputHelper output;

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Tenfold.Platform.Tests.Physics;
 
 /// <summary>Cost at the game's size: 300 level boxes and 30 rigid bodies. Allocation is checked; times are reported.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class PhysicsCostTests
 {
     private readonly ITestOutputHelper output;
