@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tenfold.Game.Actors.Showcase;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 
@@ -17,6 +18,7 @@ public static class GameScenes
         new(SandboxScene.Index, SandboxScene.Name, SandboxScene.Build),
         new(UiDemoScene.Index, UiDemoScene.Name, UiDemoScene.Build),
         new(RenderStressScene.Index, RenderStressScene.Name, RenderStressScene.Build),
+        new(OpponentsScene.Index, OpponentsScene.Name, OpponentsScene.Build),
     };
 
     public static void Register(SceneDirector director)
