@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenfold.Game.Actors;
 using Tenfold.Game.Actors.Prefabs;
 using Tenfold.Game.State;
+using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 
 namespace Tenfold.Game.Tests.Actors;
@@ -28,6 +29,7 @@ public sealed class VehicleTests : IDisposable
 
         Assert.True(vehicle.Destroyed);
         Assert.True(vehicle.explosion.SceneObject.ActiveInHierarchy);
+        Assert.True(vehicle.explosion.SceneObject.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(0, arena.Group.ChildCount);
         Assert.Null(vehicle.Transform.Parent);
         Assert.Equal(new Vector3(8f, 0f, 3f), vehicle.Transform.Position);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tenfold.Game.Content.Art;
+using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.State;
+using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
 
@@ -29,6 +31,12 @@ public static class VehiclePrefab
         {
             c.Size = Size;
             c.Center = new Vector3(0f, Size.Y * 0.5f, 0f);
+        });
+        // The bang goes off when the explosion is switched on.
+        model.Explosion.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = root.Scene.Host.TryGetService<SoundBank>()?.Explosion;
+            a.PlayOnEnable = true;
         });
         root.AddComponent<MilitaryVehicleBehaviour>(v => v.explosion = model.Explosion.Transform);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tenfold.Game.Player.Demo;
+using Tenfold.Game.Actors.Showcase;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 
@@ -19,6 +20,7 @@ public static class GameScenes
         new(UiDemoScene.Index, UiDemoScene.Name, UiDemoScene.Build),
         new(RenderStressScene.Index, RenderStressScene.Name, RenderStressScene.Build),
         new(CommandoDemoScene.Index, CommandoDemoScene.Name, CommandoDemoScene.Build),
+        new(OpponentsScene.Index, OpponentsScene.Name, OpponentsScene.Build),
     };
 
     public static void Register(SceneDirector director)
