@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tenfold.Game.Content.Interface;
+using Tenfold.Game.Frontend;
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Rendering;
+using Tenfold.Platform.Ui;
+
+namespace Tenfold.Game.Mission;
+
+/// <summary>
+/// The panels over the mission: pause, mission won, mission lost and the final panel, each
+/// fading in over the shaded background, and the black cover of a win. All start switched off.
+/// </summary>
+public sealed class MissionPanels
+{
+    /// <summary>Background, panels and cover draw over the in-play display, in this order.</summary>
+    public const int BackgroundOrder = 20;
+    public const int PanelOrder = 30;
+    public const int CoverOrder = 40;
+
+    public const float FadeSeconds = 0.5f;
+
+    private static readonly Vector2 PanelSize = new(520, 340);
+    private static readonly Vector2 ButtonSize = new(200, 58);
+
+    public SceneObject Background { get; private init; } = null!;
+    public SceneObject Pause { get; private init; } = null!;
+    public SceneObject Clear { get; private init; } = null!;
+    public SceneObject Fail { get; private init; } = null!;
+    public SceneObject Final { get; private init; } = null!;
+    public SceneObject BlackCover { get; private init; } = null!;
+    public Label NoHealth { get; private init; } = null!;
+    public Label NoTime { get; private init; } = null!;
+
+    public static MissionPanels Build(Scene scene, SceneObject controller)
+    {
+        var background = Faded(Widgets.Root(scene, "background panel", BackgroundOrder));
+        Widgets.Cover(background, "shade", UiColors.Shade);
+
+        var pause = Dialog(scene, "pause panel", "PAUSED", "The mission waits for you.");
+        MenuButton(pause.Box, "resume", "RESUME", new Vector2(0, -150), controller, nameof(GameManager.OnResumeButtonClicked));
+        MenuButton(pause.Box, "replay", "RESTART", new Vector2(-110, -60), controller, nameof(GameManager.OnReplayButtonPressed));
+        MenuButton(pause.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
+
+        var clear = Dialog(scene, "mission won panel", "MISSION COMPLETE", "The area is clear.");
+        var next = MenuButton(clear.Box, "next mission", "NEXT MISSION", new Vector2(0, -150), controller, nameof(GameManager.OnNextLevelPressed));
+        MenuButton(clear.Box, "replay", "REPLAY", new Vector2(-110, -60), controller, nameof(GameManager.OnReplayButtonPressed));
+        MenuButton(clear.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
+        clear.Layer.SceneObject.AddComponent<HideNextButton>(h => h.nextButton = next);
+
+        var fail = Dialog(scene, "mission lost panel", "MISSION FAILED", "");
+        MenuButton(fail.Box, "replay", "TRY AGAIN", new Vector2(-110, -60), controller, nameof(GameManager.OnReplayButtonPressed));
+        MenuButton(fail.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
+
+        var final = Dialog(scene, "final panel", "ALL TEN MISSIONS DONE", "New missions are on their way.");
+        MenuButton(final.Box, "replay", "PLAY AGAIN", new Vector2(-110, -60), controller, nameof(GameManager.OnReplayButtonPressed));
+        MenuButton(final.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
+
+        var cover = Widgets.Root(scene, "black panel", CoverOrder);
+        Widgets.Cover(cover, "black", Color.Black);
+
+        var panels = new MissionPanels
+        {
+            Background = background.SceneObject,
+            Pause = pause.Layer.SceneObject,
+            Clear = clear.Layer.SceneObject,
+            Fail = fail.Layer.SceneObject,
+            Final = final.Layer.SceneObject,
+            BlackCover = cover.SceneObject,
+            NoHealth = Reason(fail.Box, "no health", "You were killed."),
+            NoTime = Reason(fail.Box, "no time", "Time ran out."),
+        };
+        foreach (var layer in new[] { background, pause.Layer, clear.Layer, fail.Layer, final.Layer, cover }) layer.SceneObject.SetActive(false);
+        return panels;
+    }
+
+    public void ApplyTo(GameManager manager)
+    {
+        manager.backgroundPanel = Background;
+        manager.pausePanel = Pause;
+        manager.clearPanel = Clear;
+        manager.failPanel = Fail;
+        manager.comingSoonPanel = Final;
+        manager.blackPanel = BlackCover;
+        manager.level_Fails_no_Health = NoHealth;
+        manager.level_Fails_no_Time = NoTime;
+    }
+
+    /// <summary>A full-screen layer that fades, with a centred box, its title and a line under it.</summary>
+    private static (RectLayout Layer, RectLayout Box) Dialog(Scene scene, string name, string title, string line)
+    {
+        var layer = Faded(Widgets.Root(scene, name, PanelOrder));
+        var box = Widgets.Panel(layer, name + " box", Anchor.Center, Vector2.Zero, PanelSize).Layout;
+        Widgets.Label(box, "title", title, Anchor.Top, new Vector2(0, 34), new Vector2(480, 50), 38f, color: UiColors.Accent);
+        if (line.Length > 0) Widgets.Label(box, "line", line, Anchor.Top, new Vector2(0, 92), new Vector2(480, 32), 24f);
+        return (layer, box);
+    }
+
+    private static SceneObject MenuButton(RectLayout panel, string name, string caption, Vector2 offset, SceneObject controller, string handler) =>
+        Widgets.Button(panel, name, caption, Anchor.Bottom, offset, ButtonSize, controller, handler, fontSize: 24f).SceneObject;
+
+    /// <summary>A reason the mission was lost; the controller shows the ones that apply.</summary>
+    private static Label Reason(RectLayout panel, string name, string text)
+    {
+        var slot = name == "no time" ? 0 : 1;
+        var label = Widgets.Label(panel, name, text, Anchor.Top, new Vector2(0, 92 + 34 * slot), new Vector2(480, 32), 26f,
+            color: UiColors.Danger);
+        label.SceneObject.SetActive(false);
+        return label;
+    }
+
+    private static RectLayout Faded(RectLayout layer)
+    {
+        layer.SceneObject.AddComponent<AlphaFade>(f => f.Duration = FadeSeconds);
+        return layer;
+    }
+}
