@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tenfold.Game.Actors.Prefabs;
 using Tenfold.Game.Content.Art;
+using Tenfold.Game.Mission;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
@@ -45,6 +46,15 @@ public sealed class BuiltInMissions : IMissionContent
         }
 
         slot.Title = $"MISSION {slot.Index + 1}";
+        if (slot.Index == GameManager.PistolMission)
+        {
+            // Soldiers here leave their group as they start: the general alone counts, and one round must do.
+            GeneralPrefab.Create(slot.Scene, slot.Group.Transform, new Vector3(0f, 0f, 50f),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), slot.Commando);
+            slot.Objective = "TAKE OUT THE GENERAL";
+            slot.Briefing = "The general inspects the compound today. You carry a pistol and a single round. Make it count.";
+            return;
+        }
         slot.Objective = "ELIMINATE EVERY ENEMY";
         slot.Briefing =
             $"A patrol of {soldiers} holds the compound ahead. Clear it before the clock runs out. " +

@@ -70,7 +70,7 @@ public static partial class MissionScene
         var body = Widgets.Label(box, "briefing text", text, Anchor.TopLeft, new Vector2(28, 70), new Vector2(584, 160), 23f, TextAlign.Left);
         body.Wrap = true;
         body.VerticalAlign = VerticalAlign.Top;
-        Widgets.Button(root, "skip", "SKIP", Anchor.BottomRight, new Vector2(-50, -100), new Vector2(160, 56), controller,
+        Widgets.Button(root, "skip " + title, "SKIP", Anchor.BottomRight, new Vector2(-50, -100), new Vector2(160, 56), controller,
             nameof(GameManager.OnSkip), Platform.Input.Key.Space);
         return (root.SceneObject, body);
     }
