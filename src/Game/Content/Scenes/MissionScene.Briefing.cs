@@ -91,7 +91,7 @@ public static partial class MissionScene
         manager.finalActionCamera = camera;
 
         var root = Widgets.Root(scene, "closing scene", BriefingOrder);
-        var box = Widgets.Panel(root, "closing box", Anchor.Center, Vector2.Zero, new Vector2(660, 260), new Color(8, 12, 10, 200)).Layout;
+        var box = Widgets.Panel(root, "closing box", Anchor.Bottom, new Vector2(0, -60), new Vector2(660, 260), new Color(8, 12, 10, 200)).Layout;
         Widgets.Label(box, "closing title", "MISSION ACCOMPLISHED", Anchor.Top, new Vector2(0, 20), new Vector2(600, 46), 36f, color: UiColors.Accent);
         var text = Widgets.Label(box, "closing text", ClosingText, Anchor.Top, new Vector2(0, 76), new Vector2(600, 160), 23f);
         text.Wrap = true;
