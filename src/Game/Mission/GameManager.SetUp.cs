@@ -2,6 +2,7 @@ using System.Globalization;
 using GlobalInfo;
 using Tenfold.Platform.Animation;
 using Tenfold.Platform.Audio;
+using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Rendering;
 using Tenfold.Game.State;
@@ -110,6 +111,8 @@ public sealed partial class GameManager
 
     private void BeginPlay()
     {
+        mainCharacter.GetComponent<ThirdPersonController>()!.Enabled = true;
+        cameraHandler.GetComponent<CameraRig>()!.Enabled = true;
         mainCharacter.SetActive(true);
         actionCamera.SetActive(false);
         mainUIPanel.SetActive(true);

@@ -17,9 +17,6 @@ public sealed class MessageCatalogueTests : IDisposable
     private const MessageArgument Number = MessageArgument.Number;
     private const MessageArgument Vector = MessageArgument.Vector;
 
-    /// <summary>Receivers still being written on other branches; every other one must exist.</summary>
-    private static readonly string[] NotYetWritten = ["PlayerBehaviour", "AnimationManager"];
-
     /// <summary>Message, argument kind, receiving component: the whole catalogue.</summary>
     private static readonly (string Message, MessageArgument Kind, string Receiver)[] Catalogue =
     [
@@ -70,11 +67,6 @@ public sealed class MessageCatalogueTests : IDisposable
     public void Each_catalogued_message_reaches_a_handler_of_its_kind_on_its_receiver(string message, MessageArgument kind, string receiver)
     {
         var type = FindComponent(receiver);
-        if (type is null)
-        {
-            Assert.Contains(receiver, NotYetWritten);
-            return;
-        }
         Assert.True(Messages.IsHandledBy(type, message, kind), $"{receiver} has no {message} handler for {kind}.");
     }
 
@@ -83,11 +75,6 @@ public sealed class MessageCatalogueTests : IDisposable
     public void A_receiver_answers_no_catalogued_message_the_catalogue_does_not_give_it(string receiver)
     {
         var type = FindComponent(receiver);
-        if (type is null)
-        {
-            Assert.Contains(receiver, NotYetWritten);
-            return;
-        }
         foreach (var message in Names())
         foreach (var kind in new[] { None, Number, Vector })
         {
@@ -162,6 +149,7 @@ public sealed class MessageCatalogueTests : IDisposable
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!);
 
-    private static Type? FindComponent(string name) =>
-        typeof(GameManager).Assembly.GetTypes().SingleOrDefault(t => t.Name == name && t.IsSubclassOf(typeof(Component)));
+    private static Type FindComponent(string name) =>
+        typeof(GameManager).Assembly.GetTypes().SingleOrDefault(t => t.Name == name && t.IsSubclassOf(typeof(Component))) ??
+        throw new Xunit.Sdk.XunitException($"No component {name} in the game.");
 }

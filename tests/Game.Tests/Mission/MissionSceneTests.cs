@@ -146,15 +146,17 @@ public sealed class MissionSceneTests : IDisposable
         Assert.False(MainGameInfo.pauseFlag);
     }
 
-    /// <summary>Holds the camera on the soldier's chest and the fire button down until the soldier is gone.</summary>
+    /// <summary>
+    /// Turns the view onto the soldier's chest with the mouse, as a player would, and holds the
+    /// fire button down until the soldier is gone.
+    /// </summary>
     private void ShootUntilGone(SceneObject soldier)
     {
-        var camera = Camera.FindMain(game.Host.Scene)!.Transform;
         game.Device.Press(MouseButton.Left);
         game.WaitUntil(() =>
         {
             if (soldier.IsRemoved) return true;
-            camera.LookAt(soldier.Transform.Position + new Vector3(0f, 1.6f, 0f));
+            Steer(soldier.Transform.Position + new Vector3(0f, 2f, 0f));
             // After a reload the burst has ended: let go and press again, as a player would.
             if (!MainGameInfo.shotPeriod && !MainGameInfo.reloading && !MainGameInfo.animActionFlag)
             {
@@ -167,6 +169,22 @@ public sealed class MissionSceneTests : IDisposable
         game.Device.Release(MouseButton.Left);
         game.Frames(1);
     }
+
+    /// <summary>Moves the mouse by an amount proportional to how far the screen centre is off the point.</summary>
+    private void Steer(Vector3 point)
+    {
+        var camera = Camera.FindMain(game.Host.Scene)!.Transform;
+        var to = point - camera.Position;
+        var forward = camera.Forward;
+        var yaw = Angles.SignedAngle(Flat(forward), Flat(to), Vector3.UnitY);
+        var pitch = MathF.Atan2(to.Y, Flat(to).Length()) - MathF.Atan2(forward.Y, Flat(forward).Length());
+        var dx = Math.Clamp(yaw * 1.5f, -60f, 60f);
+        // Aiming makes vertical look five times as fast: a gentle hand up and down.
+        var dy = Math.Clamp(-pitch * Angles.Rad2Deg * 0.15f, -8f, 8f);
+        game.Device.MoveMouseBy(new Vector2(dx, dy));
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private static IEnumerable<SceneObject> Children(SceneObject group)
     {

@@ -2,6 +2,7 @@ using GlobalInfo;
 using Tenfold.Game.Mission;
 using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
+using Tenfold.Platform.Characters;
 
 namespace Tenfold.Game.Tests.Mission;
 
@@ -213,6 +214,8 @@ public sealed class MissionSetUpTests : IDisposable
     {
         Assert.False(MainGameInfo.pauseFlag);
         Assert.True(m.Commando.ActiveSelf);
+        Assert.True(m.Commando.GetComponent<ThirdPersonController>()!.Enabled);
+        Assert.True(m.Manager.cameraHandler.GetComponent<CameraRig>()!.Enabled);
         Assert.True(m.Manager.mainUIPanel.ActiveSelf);
         Assert.False(m.Manager.actionCamera.ActiveSelf);
         Assert.False(m.Manager.typewriterEffect.ActiveSelf);

@@ -5,6 +5,7 @@ using Tenfold.Game.Mission;
 using Tenfold.Game.State;
 using Tenfold.Platform.Animation;
 using Tenfold.Platform.Audio;
+using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Input;
@@ -203,6 +204,7 @@ public sealed class TestMission
         Commando = scene.Create("Commando");
         Commando.Tag = Tags.MainPlayer;
         Commando.AddComponent<Animator>();
+        Commando.AddComponent<ThirdPersonController>(c => c.Enabled = false);
         CommandoMessages = Commando.AddComponent<MessageRecorder>();
         Commando.SetActive(false);
 
@@ -224,7 +226,7 @@ public sealed class TestMission
             concreteImpactParticle = new Prefab("ConcreteImpact", _ => { }),
             metalImpactParticle = new Prefab("MetalImpact", _ => { }),
             woodImpactParticle = new Prefab("WoodImpact", _ => { }),
-            cameraHandler = scene.Create("CameraHandler"),
+            cameraHandler = CameraHandler(scene),
             levelMembers = slots.Groups,
             levelEnvironment = slots.Environments,
             initPos = slots.StartPoints,
@@ -281,6 +283,14 @@ public sealed class TestMission
         var label = scene.Create(name).AddComponent<Label>();
         label.SceneObject.SetActive(on);
         return label;
+    }
+
+    /// <summary>Carries a camera rig, held off as the scene holds it during the briefing; it moves only itself.</summary>
+    private static SceneObject CameraHandler(Scene scene)
+    {
+        var obj = scene.Create("CameraHandler");
+        obj.AddComponent<CameraRig>(r => r.Enabled = false);
+        return obj;
     }
 
     private static SceneObject Crosshair(Scene scene)

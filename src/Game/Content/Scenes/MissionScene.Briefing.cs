@@ -19,7 +19,7 @@ public static partial class MissionScene
 
     public const string ClosingText =
         "The last position has fallen. The general's convoy never reached the border, and the " +
-        "gunship is on its way to bring you home.\n\nTen missions, one commando. Well done.";
+        "gunship is on its way to bring you home. Ten missions, one commando: well done.";
 
     /// <summary>
     /// Per mission a display with its title, the typed text and a skip button; one typewriter
@@ -91,9 +91,9 @@ public static partial class MissionScene
         manager.finalActionCamera = camera;
 
         var root = Widgets.Root(scene, "closing scene", BriefingOrder);
-        var box = Widgets.Panel(root, "closing box", Anchor.Center, Vector2.Zero, new Vector2(660, 260), new Color(8, 12, 10, 200)).Layout;
-        Widgets.Label(box, "closing title", "MISSION ACCOMPLISHED", Anchor.Top, new Vector2(0, 20), new Vector2(600, 46), 36f, color: UiColors.Accent);
-        var text = Widgets.Label(box, "closing text", ClosingText, Anchor.Top, new Vector2(0, 76), new Vector2(600, 160), 23f);
+        var box = Widgets.Panel(root, "closing box", Anchor.Bottom, new Vector2(0, -20), new Vector2(720, 170), new Color(8, 12, 10, 200)).Layout;
+        Widgets.Label(box, "closing title", "MISSION ACCOMPLISHED", Anchor.Top, new Vector2(0, 12), new Vector2(660, 42), 32f, color: UiColors.Accent);
+        var text = Widgets.Label(box, "closing text", ClosingText, Anchor.Top, new Vector2(0, 60), new Vector2(680, 100), 21f);
         text.Wrap = true;
         text.VerticalAlign = VerticalAlign.Top;
 

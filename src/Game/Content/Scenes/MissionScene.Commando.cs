@@ -1,10 +1,11 @@
 using System.Numerics;
-using Tenfold.Game.Content.Art;
+using Tenfold.Game.Content.Interface;
+using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.Mission;
 using Tenfold.Game.Player;
-using Tenfold.Game.State;
+using Tenfold.Game.Player.Prefabs;
+using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
-using Tenfold.Platform.Physics;
 using Tenfold.Platform.Rendering;
 
 namespace Tenfold.Game.Content.Scenes;
@@ -12,44 +13,43 @@ namespace Tenfold.Game.Content.Scenes;
 // The commando of the mission scene.
 public static partial class MissionScene
 {
-    public const float CommandoHeight = 3.9f;
-    public const float CommandoRadius = 0.6f;
+    /// <summary>Hurt overlays sit over the play display and under the panels.</summary>
+    public const int HurtOverlayOrder = 15;
 
-    /// <summary>
-    /// The commando from the art kit: figure, rig and animator, its capsule, and the animation
-    /// controller that plays its actions and clears the busy flags. It waits switched off until
-    /// play begins. Its parts are on the layer the aiming ray passes through, since the ray starts
-    /// behind it.
-    /// </summary>
-    private static CommandoModel Commando(Scene scene, GameManager manager)
+    /// <summary>Where the main camera waits behind and above the commando until the camera rig takes it over.</summary>
+    public static readonly Vector3 ShoulderOffset = new(0.8f, 3.9f, -5.5f);
+
+    private static void PlaceCamera(Transform camera, Transform start)
     {
-        var root = scene.Create("Commando");
-        root.Tag = Tags.MainPlayer;
-        var model = CharacterArt.BuildCommando(root);
-        root.AddComponent<CharacterCapsule>(c =>
-        {
-            c.Radius = CommandoRadius;
-            c.Height = CommandoHeight;
-            c.Center = new Vector3(0f, CommandoHeight * 0.5f, 0f);
-        });
-        root.AddComponent<AnimationManager>();
-        SetLayer(root.Transform, Layers.AimIgnore);
-
-        manager.mainCharacter = root;
-        manager.m16 = model.M4.Root;
-        manager.pistol = model.Pistol.Root;
-        manager.pistol.SetActive(false);
-        // Extra grenades on the belt, worn only in the mission that hands them out.
-        manager.grenadeOffset = Shapes.Part(root, "grenade pouch", PrimitiveMesh.Sphere, new Color(70, 84, 52),
-            new Vector3(0.34f, 0.3f, 0.3f), new Vector3(-0.42f, 1.95f, 0.2f));
-        manager.grenadeOffset.SetActive(false);
-        root.SetActive(false);
-        return model;
+        camera.Position = start.TransformPoint(ShoulderOffset);
+        camera.LookAt(start.TransformPoint(new Vector3(ShoulderOffset.X, 2.8f, 12f)));
     }
 
-    private static void SetLayer(Transform t, int layer)
+    /// <summary>
+    /// The commando with the main camera, its sound source and rig. He, his controller and the
+    /// rig wait switched off until play begins.
+    /// </summary>
+    private static Commando Commando(Scene scene, GameManager manager, SoundBank sounds)
     {
-        t.SceneObject.Layer = layer;
-        for (var i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
+        if (scene.Host.TryGetService<ICharacterInput>() is null)
+            scene.Host.SetService<ICharacterInput>(new InputManagerSource(scene.Host));
+        var overlays = Widgets.Root(scene, "hurt overlays", HurtOverlayOrder);
+        var commando = CommandoPrefab.Build(scene, sounds, overlays.Transform, Vector3.Zero, Quaternion.Identity);
+        // The running loop is the camera source's own clip; everything else it plays once.
+        commando.CameraSound.Loop = true;
+        commando.Controller.Enabled = false;
+        commando.CameraRig.Enabled = false;
+
+        var player = commando.Player;
+        manager.mainCharacter = player;
+        manager.cameraHandler = commando.CameraHandler;
+        manager.m16 = commando.M16;
+        manager.pistol = commando.Pistol;
+        // Extra grenades on the belt, worn only in the mission that hands them out.
+        manager.grenadeOffset = Art.Shapes.Part(player, "grenade pouch", PrimitiveMesh.Sphere, new Color(70, 84, 52),
+            new Vector3(0.34f, 0.3f, 0.3f), new Vector3(-0.42f, 1.95f, 0.2f));
+        manager.grenadeOffset.SetActive(false);
+        player.SetActive(false);
+        return commando;
     }
 }

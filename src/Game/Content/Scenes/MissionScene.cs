@@ -27,9 +27,6 @@ public static partial class MissionScene
     public const int BriefingCameraPriority = 10;
     public const int ClosingCameraPriority = 20;
 
-    /// <summary>Where the main camera sits behind and above the commando until the camera rig moves it.</summary>
-    public static readonly Vector3 ShoulderOffset = new(1.1f, 4.6f, -6.5f);
-
     /// <summary>Builds the scene with the content the game ships today.</summary>
     public static void Build(Scene scene) => Build(scene, new BuiltInMissions());
 
@@ -40,20 +37,18 @@ public static partial class MissionScene
         var manager = new GameManager();
 
         Lighting(scene);
-        var model = Commando(scene, manager);
-        var commando = model.Figure.Root;
-        MainCamera(scene, manager, commando.Transform);
+        var commando = Commando(scene, manager, sounds);
+        var slots = Slots(scene, content, commando.Player.Transform, manager);
+        // The controller moves the commando to his start; the camera waits behind that point from the first frame.
+        PlaceCamera(commando.CameraHandler.Transform, slots[MainGameInfo.currentMission].Start);
         scene.Create(GameManager.ButtonSoundName).AddComponent<AudioSource>(a => a.Clip = sounds.ButtonClick);
         manager.touchControls = TouchControls.Create(scene);
 
-        var slots = Slots(scene, content, commando.Transform, manager);
-        // The camera waits behind the chosen mission's start point from the first frame.
-        PlaceCamera(manager.cameraHandler.Transform.GetChild(0), commando.Transform);
         var hud = MissionHud.Build(scene, controllerObject, slots[MainGameInfo.currentMission].Objective);
         hud.ApplyTo(manager);
         Briefings(scene, slots, controllerObject, manager, sounds);
         ClosingScene(scene, controllerObject, manager, sounds);
-        Effects(manager, model);
+        Effects(manager, commando.Model);
         Sounds(manager, sounds);
 
         controllerObject.AddComponent(manager);
@@ -73,25 +68,6 @@ public static partial class MissionScene
             l.SkyHorizon = new Color(226, 204, 170);
             l.SkyGround = new Color(170, 146, 110);
         });
-
-    private static void MainCamera(Scene scene, GameManager manager, Transform commando)
-    {
-        manager.cameraHandler = scene.Create("Camera Handler");
-        var cameraObject = scene.Create("Main Camera", manager.cameraHandler.Transform);
-        cameraObject.AddComponent<Camera>(c =>
-        {
-            c.IsMain = true;
-            c.FieldOfView = 55f;
-        });
-        // The running loop is this source's own clip; everything else it plays once.
-        cameraObject.AddComponent<AudioSource>(a => a.Loop = true);
-    }
-
-    private static void PlaceCamera(Transform camera, Transform commando)
-    {
-        camera.Position = commando.TransformPoint(ShoulderOffset);
-        camera.LookAt(commando.TransformPoint(new Vector3(ShoulderOffset.X, 2.8f, 12f)));
-    }
 
     private static MissionSlot[] Slots(Scene scene, IMissionContent content, Transform commando, GameManager manager)
     {
@@ -129,8 +105,6 @@ public static partial class MissionScene
             manager.initPos[i] = slot.Start.SceneObject;
             manager.missionBriefingsCam[i] = camera;
         }
-        var start = slots[MainGameInfo.currentMission].Start;
-        commando.SetPositionAndRotation(start.Position, start.Rotation);
         return slots;
     }
 
