@@ -20,12 +20,22 @@ public sealed class Prefab
 
     public SceneObject Clone(Scene scene, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        using (scene.Build())
+        // Clones are the one allocation steady play is allowed; the scene keeps their tally apart.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.BeginClone();
+        try
         {
-            var root = scene.Create(Name, parent);
-            build(root);
-            root.Transform.SetPositionAndRotation(position, rotation);
-            return root;
+            using (scene.Build())
+            {
+                var root = scene.Create(Name, parent);
+                build(root);
+                root.Transform.SetPositionAndRotation(position, rotation);
+                return root;
+            }
+        }
+        finally
+        {
+            scene.EndClone(GC.GetAllocatedBytesForCurrentThread() - before);
         }
     }
 

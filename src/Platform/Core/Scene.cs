@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly List<(SceneObject Target, double Due)> removals = new();
     private readonly List<SceneObject> dueBatch = new();
     private int buildDepth;
+    private int cloneDepth;
     private bool componentsRemoved;
 
     internal Scene(GameHost host) => Host = host;
@@ -29,6 +30,12 @@ public sealed class Scene
 
     /// <summary>Removals asked for and not yet carried out.</summary>
     public int PendingRemovals => removals.Count;
+
+    /// <summary>Templates cloned into this scene so far (nested clones count once each).</summary>
+    public long ClonesMade { get; private set; }
+
+    /// <summary>Managed bytes allocated while cloning, outermost clones only: what steady play may allocate.</summary>
+    public long CloneBytes { get; private set; }
 
     public SceneObject Create(string name, Transform? parent = null)
     {
@@ -83,6 +90,15 @@ public sealed class Scene
     }
 
     internal void BeginBuild() => buildDepth++;
+
+    internal void BeginClone() => cloneDepth++;
+
+    internal void EndClone(long bytes)
+    {
+        ClonesMade++;
+        // A clone made while another is built is already in the outer one's bytes.
+        if (--cloneDepth == 0) CloneBytes += bytes;
+    }
 
     internal void EndBuild()
     {

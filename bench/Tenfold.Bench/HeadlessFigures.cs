@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Tenfold.Game;
+using Tenfold.Game.Mission;
+using Tenfold.Game.State;
+using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Input;
+
+namespace Tenfold.Bench;
+
+/// <summary>
+/// Headless frames of each mission in busy scripted play against an empty scene of the same
+/// host, with the allocations, collections and forced-collection pauses of that play.
+/// </summary>
+internal static class HeadlessFigures
+{
+    private const int WarmUpFrames = 240;
+    private const int MeasuredFrames = 1200;
+    private const double FrameBarMicroseconds = 250;
+    private const double PauseBarMilliseconds = 1;
+    private const int EmptySceneIndex = 990;
+
+    private sealed record MissionRun(int Mission, FrameSamples Frames, double BytesPerFrame, double CloneBytesPerFrame,
+        double ClonesPerFrame, int[] Collections, List<double> ForcedPausesMs, int SoldiersLeft);
+
+    public static void Run(Table table, int[] missions)
+    {
+        var empty = EmptyScene();
+        var runs = missions.Select(PlayMission).ToList();
+        var busiest = runs.MaxBy(r => r.Frames.Mean)!;
+        foreach (var r in runs)
+        {
+            var met = r.Frames.Mean <= FrameBarMicroseconds;
+            table.Row($"headless mission {r.Mission + 1}: mean / median / p99 frame ({r.SoldiersLeft} soldiers firing)",
+                $"{r.Frames.Mean:0} / {r.Frames.Median:0} / {r.Frames.P99:0} µs ({1e6 / r.Frames.Mean:0} fps)",
+                $"{empty.Mean:0} / {empty.Median:0} / {empty.P99:0} µs (empty scene, same host)",
+                $"{r.Frames.Mean / empty.Mean:0.0}×", $"{r.BytesPerFrame:0}",
+                r == busiest ? Table.Bar(met, "busiest ≤ 250 µs mean") : (met ? "ok" : "over 250 µs"));
+        }
+        var beyond = runs.Max(r => r.BytesPerFrame);
+        table.Row("steady play: managed bytes a frame beyond clones (worst mission)", $"{beyond:0.#} B",
+            $"{runs.Max(r => r.CloneBytesPerFrame):0} B in {runs.Max(r => r.ClonesPerFrame):0.##} clones a frame", "–",
+            $"{beyond:0.#}", Table.Bar(beyond < 1, "none"));
+        var gen = new int[3];
+        foreach (var r in runs)
+            for (var g = 0; g < 3; g++) gen[g] += r.Collections[g];
+        var forced = runs.SelectMany(r => r.ForcedPausesMs).ToList();
+        table.Row($"collections in {runs.Count} × {MeasuredFrames} frames (gen0 / gen1 / gen2)", $"{gen[0]} / {gen[1]} / {gen[2]}",
+            $"{forced.Count} forced (every {GameManager.CollectEveryFrames}th frame)", "–", "–", "");
+        forced.Sort();
+        var worst = forced.Count > 0 ? forced[^1] : 0;
+        table.Row("forced collection pause (median / worst)", $"{Median(forced):0.000} / {worst:0.000} ms",
+            $"{busiest.Frames.Median / 1000:0.000} ms (median frame, busiest mission)", "–", "–",
+            Table.Bar(worst < PauseBarMilliseconds, "< 1 ms"));
+    }
+
+    private static FrameSamples EmptyScene()
+    {
+        var host = NewHost(out _);
+        host.Director.Register(EmptySceneIndex, "empty", _ => { });
+        host.Director.LoadNow(EmptySceneIndex);
+        for (var i = 0; i < WarmUpFrames; i++) host.Frame(MissionPlay.Dt);
+        var frames = new FrameSamples(MeasuredFrames);
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            host.Frame(MissionPlay.Dt);
+            frames.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+        }
+        host.Shutdown();
+        return frames;
+    }
+
+    private static MissionRun PlayMission(int mission)
+    {
+        var host = NewHost(out var device);
+        var play = MissionPlay.Start(host, device, mission);
+        for (var i = 0; i < WarmUpFrames; i++) play.Step();
+
+        var frames = new FrameSamples(MeasuredFrames);
+        var pauses = new List<double>();
+        var collections = Enumerable.Range(0, 3).Select(GC.CollectionCount).ToArray();
+        var cloneBytes = host.Scene.CloneBytes;
+        var clones = host.Scene.ClonesMade;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var forced = (host.Clock.FrameCount + 1) % GameManager.CollectEveryFrames == 0;
+            var paused = GC.GetTotalPauseDuration();
+            var t0 = Stopwatch.GetTimestamp();
+            play.Step();
+            frames.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+            if (forced) pauses.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var cloned = host.Scene.CloneBytes - cloneBytes;
+        var run = new MissionRun(mission, frames, (double)(allocated - cloned) / MeasuredFrames, (double)cloned / MeasuredFrames,
+            (double)(host.Scene.ClonesMade - clones) / MeasuredFrames,
+            Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray(), pauses, play.SoldiersLeft);
+        Console.Error.WriteLine($"  mission {mission + 1}: {play.Describe()}");
+        host.Shutdown();
+        GC.Collect();
+        return run;
+    }
+
+    private static GameHost NewHost(out ScriptedInputDevice device)
+    {
+        device = new ScriptedInputDevice();
+        var host = GameServices.CreateHeadless(device, null, new HostOptions { Seed = 1 });
+        host.Log.Echo = null;
+        return host;
+    }
+
+    private static double Median(List<double> sorted) => sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+}
