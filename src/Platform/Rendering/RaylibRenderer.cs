@@ -23,6 +23,9 @@ public sealed class RaylibRenderer : IHostSystem
     /// <summary>Uploaded primitives by kind and detail (kind * 2 + detail).</summary>
     private readonly GpuMesh[] primitives;
     private readonly InstanceBuffer instances = new();
+    private readonly FrameMerger merger = new();
+    private readonly GpuStream[] gpuView;
+    private readonly GpuStream gpuShadow;
     private readonly ShaderProgram litShader;
     private readonly ShaderProgram depthShader;
     private readonly ShaderProgram skyShader;
@@ -34,6 +37,11 @@ public sealed class RaylibRenderer : IHostSystem
     private readonly List<IScreenOverlay> overlays = new();
     private int overlaySystemCount = -1;
     private string? capturePath;
+    private ShadowFit? mapFit;
+    private int mapSceneLoad = -1;
+    private bool pendingShadowPass;
+    private ShadowFit pendingFit;
+    private Frustum pendingVolume;
     private int drawCalls;
     private bool disposed;
 
@@ -55,6 +63,8 @@ public sealed class RaylibRenderer : IHostSystem
         skyAt = new SkyShaderLocations(skyShader);
         depthViewProjection = depthShader.Location("lightViewProjection");
         emptyVertexArray = Rlgl.LoadVertexArray();
+        gpuView = merger.View.Select(_ => new GpuStream()).ToArray();
+        gpuShadow = new GpuStream();
         // Slot 0 of the instance buffer stays the identity in white, for merged static meshes.
         var identity = new InstanceBatch(PrimitiveMesh.Box, MeshDetail.Full, false, false);
         identity.Add(Matrix4x4.Identity, Color.White);
@@ -84,6 +94,7 @@ public sealed class RaylibRenderer : IHostSystem
             DrawOverlays();
         }
         if (capturePath is not null) Capture(capturePath);
+        if (pendingShadowPass) DrawLateShadowPass();
         Raylib.EndDrawing();
     }
 
@@ -97,6 +108,8 @@ public sealed class RaylibRenderer : IHostSystem
         ReleaseChunks(staticBatch.Chunks);
         foreach (var mesh in primitives) mesh.Dispose();
         instances.Dispose();
+        foreach (var stream in gpuView) stream.Dispose();
+        gpuShadow.Dispose();
         shadowMap?.Dispose();
         litShader.Dispose();
         depthShader.Dispose();
@@ -107,6 +120,7 @@ public sealed class RaylibRenderer : IHostSystem
     private void DrawScene()
     {
         drawCalls = 0;
+        pendingShadowPass = false;
         var camera = world.DrawingCamera;
         var lighting = world.Lighting;
         if (camera is null)
@@ -125,15 +139,48 @@ public sealed class RaylibRenderer : IHostSystem
         Frustum? shadowVolume = shadows ? new Frustum(fit.ViewProjection) : null;
 
         Gather(new ViewPoint(camera.Transform.Position, camera.FieldOfView, host.Screen.Height), view, shadowVolume);
-        UploadInstances();
+        if (Settings.Batching == Batching.Merged) Merge(camera.Transform.Position, lighting.SunDirection);
+        else UploadInstances();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (shadows) DrawShadowPass(fit, shadowVolume!.Value);
-        DrawOpaque(camera, lighting, viewProjection, view, fit, shadows);
+        // Software GL shades the shadow map and the screen on the same threads, and waits for the
+        // map before it can draw with it. So the map is drawn after the frame, overlapping the
+        // screen's shading and the next frame's set-up, and used one frame late; after a cut or
+        // a load it is drawn first instead.
+        var usable = shadows && mapFit is { } held && held.CloseTo(fit) && mapSceneLoad == host.Director.LoadCount;
+        if (shadows && !usable)
+        {
+            DrawShadowPass(fit, shadowVolume!.Value);
+            Remember(fit);
+        }
+        DrawOpaque(camera, lighting, viewProjection, view, shadows ? mapFit!.Value : fit, shadows);
         DrawSky(camera, lighting);
         DrawTransparent();
         RestoreState();
+        if (shadows && usable)
+        {
+            pendingShadowPass = true;
+            pendingFit = fit;
+            pendingVolume = shadowVolume!.Value;
+        }
         Stats = new RenderStats(drawCalls, queue.Visible, CountShadowInstances(), queue.Culled, CountChunks(view));
+    }
+
+    private void DrawLateShadowPass()
+    {
+        // The 2D batch belongs to the screen: flush it before drawing elsewhere.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawShadowPass(pendingFit, pendingVolume);
+        Remember(pendingFit);
+        RestoreState();
+        pendingShadowPass = false;
+    }
+
+    private void Remember(in ShadowFit fit)
+    {
+        mapFit = fit;
+        mapSceneLoad = host.Director.LoadCount;
     }
 
     private void Gather(in ViewPoint eye, in Frustum view, in Frustum? shadowVolume)
@@ -149,6 +196,23 @@ public sealed class RaylibRenderer : IHostSystem
             foreach (var loose in staticBatch.Loose) queue.AddRenderer(loose, eye, view, shadowVolume);
         }
         queue.Collect(world, host.TryGetService<DrawList>(), eye, view, shadowVolume, includeStatics: !Settings.StaticBatching);
+    }
+
+    /// <summary>Moves every batch into the merged streams and uploads them.</summary>
+    private void Merge(Vector3 eye, Vector3 sunDirection)
+    {
+        merger.Merge(queue, eye, sunDirection);
+        for (var i = 0; i < merger.View.Length; i++)
+            if (merger.View[i].VertexCount > 0) gpuView[i].Upload(merger.View[i]);
+        if (merger.Shadow.VertexCount > 0) gpuShadow.Upload(merger.Shadow);
+    }
+
+    private void DrawMerged(bool lit, bool transparent, ref float litUniform)
+    {
+        var index = FrameMerger.StreamIndex(lit, transparent);
+        if (merger.View[index].IndexCount == 0) return;
+        SetLit(ref litUniform, lit);
+        drawCalls += gpuView[index].Draw(merger.View[index], instances);
     }
 
     private void UploadInstances()
@@ -176,7 +240,14 @@ public sealed class RaylibRenderer : IHostSystem
         ShaderProgram.Set(depthViewProjection, fit.ViewProjection);
         foreach (var chunk in staticBatch.Chunks)
             if (chunk.CastShadows && (!Settings.Culling || volume.Intersects(chunk.Bounds))) DrawChunk(chunk);
-        foreach (var batch in queue.Shadow) DrawBatch(batch);
+        if (Settings.Batching == Batching.Merged)
+        {
+            if (merger.Shadow.IndexCount > 0) drawCalls += gpuShadow.Draw(merger.Shadow, instances);
+        }
+        else
+        {
+            foreach (var batch in queue.Shadow) DrawBatch(batch);
+        }
         ShadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
@@ -229,6 +300,12 @@ public sealed class RaylibRenderer : IHostSystem
             SetLit(ref lit, chunk.Lit);
             DrawChunk(chunk);
         }
+        if (Settings.Batching == Batching.Merged)
+        {
+            DrawMerged(lit: true, transparent: false, ref lit);
+            DrawMerged(lit: false, transparent: false, ref lit);
+            return;
+        }
         foreach (var batch in queue.View)
         {
             if (batch.Transparent || batch.Count == 0) continue;
@@ -247,11 +324,19 @@ public sealed class RaylibRenderer : IHostSystem
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         var lit = -1f;
-        foreach (var batch in queue.View)
+        if (Settings.Batching == Batching.Merged)
         {
-            if (!batch.Transparent || batch.Count == 0) continue;
-            SetLit(ref lit, batch.Lit);
-            DrawBatch(batch);
+            DrawMerged(lit: true, transparent: true, ref lit);
+            DrawMerged(lit: false, transparent: true, ref lit);
+        }
+        else
+        {
+            foreach (var batch in queue.View)
+            {
+                if (!batch.Transparent || batch.Count == 0) continue;
+                SetLit(ref lit, batch.Lit);
+                DrawBatch(batch);
+            }
         }
         Rlgl.EnableDepthMask();
     }
@@ -278,7 +363,7 @@ public sealed class RaylibRenderer : IHostSystem
         if (batch.Count == 0) return;
         var mesh = primitives[(int)batch.Mesh * 2 + (int)batch.Detail];
         Rlgl.EnableVertexArray(mesh.VertexArray);
-        if (Settings.Instancing)
+        if (Settings.Batching == Batching.Instanced)
         {
             instances.Attach(batch.BufferOffset);
             mesh.Draw(batch.Count);

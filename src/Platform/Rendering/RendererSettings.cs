@@ -9,8 +9,7 @@ public sealed record RendererSettings
     /// <summary>How far in front of the camera shadows reach, in world units.</summary>
     public float ShadowDistance { get; init; } = 60f;
 
-    /// <summary>One draw call per mesh and kind; off draws every primitive by itself.</summary>
-    public bool Instancing { get; init; } = true;
+    public Batching Batching { get; init; } = Batching.Merged;
 
     public bool Culling { get; init; } = true;
 

@@ -17,6 +17,8 @@ public readonly struct ShadowFit
         var flatForward = new Vector3(cameraForward.X, 0, cameraForward.Z);
         flatForward = flatForward.LengthSquared() > 1e-6f ? Vector3.Normalize(flatForward) : Vector3.Zero;
         var focus = cameraPosition + flatForward * (distance * 0.4f);
+        Focus = focus;
+        SunDirection = sunDirection;
         Radius = distance * 0.6f;
         TexelWorldSize = 2f * Radius / mapSize;
 
@@ -29,6 +31,11 @@ public readonly struct ShadowFit
         ViewProjection = View * ViewMath.Orthographic(Radius, Radius, 0f, 2f * DepthReach);
     }
 
+    /// <summary>The middle of the covered ground.</summary>
+    public Vector3 Focus { get; }
+
+    public Vector3 SunDirection { get; }
+
     /// <summary>Half the side of the covered square, in world units.</summary>
     public float Radius { get; }
 
@@ -37,6 +44,11 @@ public readonly struct ShadowFit
     public Matrix4x4 View { get; }
 
     public Matrix4x4 ViewProjection { get; }
+
+    /// <summary>Whether a map drawn for <paramref name="other"/> still serves this one: same sun, much the same ground.</summary>
+    public bool CloseTo(in ShadowFit other) =>
+        Vector3.Dot(SunDirection, other.SunDirection) > 0.9999f && MathF.Abs(Radius - other.Radius) < 1e-3f &&
+        Vector3.DistanceSquared(Focus, other.Focus) < Radius * Radius * 0.01f;
 
     /// <summary>Depth bias in map units for a given world distance.</summary>
     public static float DepthOf(float worldDistance) => worldDistance / (2f * DepthReach);
