@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenfold.Game.Content.Art;
 using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Player.Prefabs;
+using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
 using Tenfold.Platform.Rendering;
@@ -28,17 +29,18 @@ public static class CommandoDemoScene
         Solid(EnvironmentKit.Ground(scene.Create("Ground"), Look, 240f));
         Dress(scene);
 
-        StealthZonePrefab.Create(new Vector2(6f, 7f), -1, Look).Clone(scene, new Vector3(0f, 0f, 19f), Quaternion.Identity);
+        StealthZonePrefab.Create(new Vector2(6f, 7f), -1, Look).Clone(scene, new Vector3(0f, 0f, 16.5f), Quaternion.Identity);
         StealthZonePrefab.Create(new Vector2(6f, 6f), SecrecyBehaviour.AnyPosture, Look)
-            .Clone(scene, new Vector3(0f, 0f, 27.5f), Quaternion.Identity);
+            .Clone(scene, new Vector3(0f, 0f, 25.5f), Quaternion.Identity);
 
         var hud = Widgets.Root(scene, "Hud");
-        var overlays = Widgets.Root(scene, "HurtOverlays", sortOrder: -1);
-        var commando = CommandoPrefab.Build(scene, GameServices.Sounds, overlays.Transform, Vector3.Zero, Quaternion.Identity);
+        // The controller and the rig take the look and the stick through the game's input adapter.
+        if (scene.Host.TryGetService<ICharacterInput>() is null) scene.Host.SetService<ICharacterInput>(new InputManagerSource(scene.Host));
+        var commando = CommandoPrefab.Build(scene, GameServices.Sounds, Vector3.Zero, Quaternion.Identity);
         world.AddComponent<CommandoDemoDirector>(d =>
         {
             d.Commando = commando;
-            d.Pickup = (HealthPickupPrefab.Template, new Vector3(0f, 0f, 36f));
+            d.Pickup = (HealthPickupPrefab.Template, new Vector3(0f, 0f, 34.5f));
             d.Caption = Widgets.Label(hud, "Step", "", Anchor.Top, new Vector2(0f, 18f), new Vector2(900f, 40f), 30f);
             d.Readout = Widgets.Label(hud, "Readout", "", Anchor.Bottom, new Vector2(0f, -18f), new Vector2(900f, 30f), 22f,
                 color: UiColors.TextDim);
