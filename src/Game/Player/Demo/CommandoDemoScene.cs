@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenfold.Game.Content.Art;
 using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Player.Prefabs;
+using Tenfold.Game.State;
 using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
@@ -22,6 +23,11 @@ public static class CommandoDemoScene
 
     private static readonly Palette Look = Palette.Desert;
 
+    /// <summary>He starts each round on a loading platform and runs off its edge.</summary>
+    public static readonly Vector3 Start = new(0f, Ledge, -4f);
+
+    private const float Ledge = 1.4f;
+
     public static void Build(Scene scene)
     {
         var world = scene.Create("CommandoDemo");
@@ -36,7 +42,7 @@ public static class CommandoDemoScene
         var hud = Widgets.Root(scene, "Hud");
         // The controller and the rig take the look and the stick through the game's input adapter.
         if (scene.Host.TryGetService<ICharacterInput>() is null) scene.Host.SetService<ICharacterInput>(new InputManagerSource(scene.Host));
-        var commando = CommandoPrefab.Build(scene, GameServices.Sounds, Vector3.Zero, Quaternion.Identity);
+        var commando = CommandoPrefab.Build(scene, GameServices.Sounds, Start, Quaternion.Identity);
         world.AddComponent<CommandoDemoDirector>(d =>
         {
             d.Commando = commando;
@@ -49,6 +55,11 @@ public static class CommandoDemoScene
 
     private static void Dress(Scene scene)
     {
+        var platform = scene.Create("Platform");
+        platform.Transform.Position = new Vector3(0f, 0f, -6f);
+        var deck = Shapes.Box(platform, "Deck", Look.Wall, new Vector3(7f, Ledge, 8f), new Vector3(0f, Ledge * 0.5f, 0f));
+        Shapes.Box(platform, "Edge", Look.WallTrim, new Vector3(7.1f, 0.15f, 8.1f), new Vector3(0f, Ledge - 0.07f, 0f));
+        Solid(new EnvironmentPiece(platform, [deck], Tags.Sand));
         Place(scene, new Vector3(0f, 0f, 62f), 0f, r => EnvironmentKit.Wall(r, Look, 24f, 6f));
         Place(scene, new Vector3(-7f, 0f, 8f), 20f, r => EnvironmentKit.Crate(r, Look));
         Place(scene, new Vector3(7.5f, 0f, 14f), -10f, r => EnvironmentKit.Barrel(r, Look));

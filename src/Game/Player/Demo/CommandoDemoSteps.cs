@@ -9,7 +9,7 @@ public static class CommandoDemoSteps
     public static DemoStep[] All { get; } =
     [
         new("idle", 1.5f),
-        new("run", 2.2f, d => d.Forward = 0.5f, Leave: d => d.Forward = 0f),
+        new("run off the ledge: fall", 3.2f, d => d.Forward = 0.5f, Leave: d => d.Forward = 0f),
         new("aim up with the view", 1.2f, d => d.Pitch(22f), Leave: d => d.Pitch(0f)),
         new("fire up", 1.5f, Fire, Leave: CeaseFire),
         new("aim down with the view", 1.6f, d => d.Pitch(-30f), Leave: d => d.Pitch(0f)),
