@@ -40,14 +40,15 @@ public static class HitOverlayPictures
         }
     });
 
-    /// <summary>A red rim that deepens toward the screen's edges.</summary>
+    /// <summary>A red rim that deepens toward the screen's edges, in thin bands so it reads as a gradient.</summary>
     public static readonly Picture LowHealthRim = new("low health", (ICanvas c, in ScreenRect r, Color color) =>
     {
-        const int bands = 6;
-        var band = r.Height * 0.035f;
+        const int bands = 18;
+        var band = r.Height * 0.011f;
         for (var i = 0; i < bands; i++)
         {
-            var shade = color.WithAlpha(color.Af * (1f - i / (float)bands) * 0.55f);
+            var fall = 1f - i / (float)bands;
+            var shade = color.WithAlpha(color.Af * fall * fall * 0.22f);
             var inset = band * i;
             c.FillRect(new ScreenRect(r.X + inset, r.Y + inset, r.Width - 2f * inset, band), shade);
             c.FillRect(new ScreenRect(r.X + inset, r.Bottom - inset - band, r.Width - 2f * inset, band), shade);
@@ -56,10 +57,16 @@ public static class HitOverlayPictures
         }
     });
 
+    // Each blob has a darker wet core, so the splat does not read as a ring of bubbles.
     private static void DrawSplat(ICanvas c, in ScreenRect r, Color color, Vector3[] blobs)
     {
+        var core = new Color((byte)(color.R * 0.55f), (byte)(color.G * 0.4f), (byte)(color.B * 0.4f), color.A);
         foreach (var b in blobs)
-            c.FillCircle(new Vector2(r.X + b.X * r.Width, r.Y + b.Y * r.Height), b.Z * r.Height, color);
+        {
+            var at = new Vector2(r.X + b.X * r.Width, r.Y + b.Y * r.Height);
+            c.FillCircle(at, b.Z * r.Height, color);
+            c.FillCircle(at, b.Z * r.Height * 0.6f, core);
+        }
     }
 
     private static Vector3[] Cluster(int seed, Vector2 centre)

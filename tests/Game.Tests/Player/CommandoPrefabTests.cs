@@ -28,8 +28,7 @@ public sealed class CommandoPrefabTests : IDisposable
         ground.Tag = Tags.Sand;
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(300f, 1f, 300f));
-        var hud = RectLayout.Create(host.Scene, "Hud").Stretch();
-        commando = CommandoPrefab.Build(host.Scene, GameServices.Sounds, hud.Transform, Vector3.Zero, Quaternion.Identity);
+        commando = CommandoPrefab.Build(host.Scene, GameServices.Sounds, Vector3.Zero, Quaternion.Identity);
         host.Frame(1f / 60f);
     }
 

@@ -17,6 +17,9 @@ public sealed class CommandoDemoDirector : Component
 {
     private const float AimReach = 200f;
 
+    // Degrees of view a unit of touch drag gives in a second, through the look adapter and the rig.
+    private const float DegreesPerLookUnit = 360f;
+
     private DemoStep[] steps = [];
     private int current = -1;
     private float stepTime;
@@ -38,6 +41,9 @@ public sealed class CommandoDemoDirector : Component
     public float LookX { get; set; }
 
     public float LookY { get; set; }
+
+    /// <summary>Tilts the view at about that many degrees a second (positive looks up).</summary>
+    public void Pitch(float degreesPerSecond) => LookY = degreesPerSecond / DegreesPerLookUnit;
 
     public float Forward { get; set; }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tenfold.Game.Content.Art;
 using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Player.Prefabs;
+using Tenfold.Game.State;
+using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
 using Tenfold.Platform.Rendering;
@@ -21,6 +23,11 @@ public static class CommandoDemoScene
 
     private static readonly Palette Look = Palette.Desert;
 
+    /// <summary>He starts each round on a loading platform and runs off its edge.</summary>
+    public static readonly Vector3 Start = new(0f, Ledge, -4f);
+
+    private const float Ledge = 1.4f;
+
     public static void Build(Scene scene)
     {
         var world = scene.Create("CommandoDemo");
@@ -28,17 +35,18 @@ public static class CommandoDemoScene
         Solid(EnvironmentKit.Ground(scene.Create("Ground"), Look, 240f));
         Dress(scene);
 
-        StealthZonePrefab.Create(new Vector2(6f, 7f), -1, Look).Clone(scene, new Vector3(0f, 0f, 19f), Quaternion.Identity);
+        StealthZonePrefab.Create(new Vector2(6f, 7f), -1, Look).Clone(scene, new Vector3(0f, 0f, 16.5f), Quaternion.Identity);
         StealthZonePrefab.Create(new Vector2(6f, 6f), SecrecyBehaviour.AnyPosture, Look)
-            .Clone(scene, new Vector3(0f, 0f, 27.5f), Quaternion.Identity);
+            .Clone(scene, new Vector3(0f, 0f, 25.5f), Quaternion.Identity);
 
         var hud = Widgets.Root(scene, "Hud");
-        var overlays = Widgets.Root(scene, "HurtOverlays", sortOrder: -1);
-        var commando = CommandoPrefab.Build(scene, GameServices.Sounds, overlays.Transform, Vector3.Zero, Quaternion.Identity);
+        // The controller and the rig take the look and the stick through the game's input adapter.
+        if (scene.Host.TryGetService<ICharacterInput>() is null) scene.Host.SetService<ICharacterInput>(new InputManagerSource(scene.Host));
+        var commando = CommandoPrefab.Build(scene, GameServices.Sounds, Start, Quaternion.Identity);
         world.AddComponent<CommandoDemoDirector>(d =>
         {
             d.Commando = commando;
-            d.Pickup = (HealthPickupPrefab.Template, new Vector3(0f, 0f, 36f));
+            d.Pickup = (HealthPickupPrefab.Template, new Vector3(0f, 0f, 34.5f));
             d.Caption = Widgets.Label(hud, "Step", "", Anchor.Top, new Vector2(0f, 18f), new Vector2(900f, 40f), 30f);
             d.Readout = Widgets.Label(hud, "Readout", "", Anchor.Bottom, new Vector2(0f, -18f), new Vector2(900f, 30f), 22f,
                 color: UiColors.TextDim);
@@ -47,6 +55,11 @@ public static class CommandoDemoScene
 
     private static void Dress(Scene scene)
     {
+        var platform = scene.Create("Platform");
+        platform.Transform.Position = new Vector3(0f, 0f, -6f);
+        var deck = Shapes.Box(platform, "Deck", Look.Wall, new Vector3(7f, Ledge, 8f), new Vector3(0f, Ledge * 0.5f, 0f));
+        Shapes.Box(platform, "Edge", Look.WallTrim, new Vector3(7.1f, 0.15f, 8.1f), new Vector3(0f, Ledge - 0.07f, 0f));
+        Solid(new EnvironmentPiece(platform, [deck], Tags.Sand));
         Place(scene, new Vector3(0f, 0f, 62f), 0f, r => EnvironmentKit.Wall(r, Look, 24f, 6f));
         Place(scene, new Vector3(-7f, 0f, 8f), 20f, r => EnvironmentKit.Crate(r, Look));
         Place(scene, new Vector3(7.5f, 0f, 14f), -10f, r => EnvironmentKit.Barrel(r, Look));

@@ -9,11 +9,11 @@ public static class CommandoDemoSteps
     public static DemoStep[] All { get; } =
     [
         new("idle", 1.5f),
-        new("run", 2.2f, d => d.Forward = 0.5f, Leave: d => d.Forward = 0f),
-        new("aim up with the view", 1.2f, d => d.LookY = 0.35f, Leave: d => d.LookY = 0f),
+        new("run off the ledge: fall", 3.2f, d => d.Forward = 0.5f, Leave: d => d.Forward = 0f),
+        new("aim up with the view", 1.2f, d => d.Pitch(22f), Leave: d => d.Pitch(0f)),
         new("fire up", 1.5f, Fire, Leave: CeaseFire),
-        new("aim down with the view", 1.6f, d => d.LookY = -0.45f, Leave: d => d.LookY = 0f),
-        new("level the view", 0.8f, d => d.LookY = 0.2f, Leave: d => d.LookY = 0f),
+        new("aim down with the view", 1.6f, d => d.Pitch(-30f), Leave: d => d.Pitch(0f)),
+        new("level the view", 0.8f, d => d.Pitch(27f), Leave: d => d.Pitch(0f)),
         new("fire: recoil and cases", 2f, Fire, Leave: CeaseFire),
         new("reload", 2.2f, d =>
         {
@@ -24,14 +24,13 @@ public static class CommandoDemoSteps
         new("crouch into the tall grass: hidden", 3f, d => d.Forward = 0.5f, Leave: d => d.Forward = 0f),
         new("stand up in the grass: seen", 1.6f, d => d.Send(Msg.OnCharacterSitPressed)),
         new("walk under the net: hidden standing", 2.4f, d => d.Forward = 0.5f, Leave: d => d.Forward = 0f),
-        new("raise the view to throw", 0.7f, d => d.LookY = 0.3f, Leave: d => d.LookY = 0f),
+        new("raise the view to throw", 0.7f, d => d.Pitch(20f), Leave: d => d.Pitch(0f)),
         new("throw a grenade", 4f, d => d.Send(Msg.OnCharacterGrenadeThrow)),
-        new("level the view", 0.7f, d => d.LookY = -0.3f, Leave: d => d.LookY = 0f),
+        new("level the view", 0.7f, d => d.Pitch(-20f), Leave: d => d.Pitch(0f)),
         new("strike", 1.5f, d => d.Send(Msg.OnCharacterMeleeAttacking)),
         new("hit: flinch and splat", 1.8f, d => d.Player.Send(Msg.OnDamage, 30f)),
         new("hit again: low health", 1.8f, d => d.Player.Send(Msg.OnDamage, 30f)),
         new("walk into the first-aid kit: +10", 2.6f, d => d.Forward = 0.5f, Leave: d => d.Forward = 0f),
-        new("turn", 1.5f, d => d.LookX = 1.2f, Leave: d => d.LookX = 0f),
     ];
 
     private static void Fire(CommandoDemoDirector d)

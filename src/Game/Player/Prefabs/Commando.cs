@@ -28,7 +28,7 @@ public sealed record Commando
 
     public SceneObject Pistol => Model.Pistol.Root;
 
-    /// <summary>The main camera's object, carrying the camera, its sound source and the camera rig.</summary>
+    /// <summary>Carries the camera rig; the main camera, with its sound source, is its child.</summary>
     public required SceneObject CameraHandler { get; init; }
 
     public required Camera Camera { get; init; }

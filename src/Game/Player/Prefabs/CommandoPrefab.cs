@@ -7,13 +7,15 @@ using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
 using Tenfold.Platform.Rendering;
+using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Player.Prefabs;
 
 /// <summary>
 /// Builds the commando: figure and weapons, capsule, animator, the two player components, the
-/// third-person controller, and the main camera with its rig and sound. The hurt overlays go under
-/// the interface parent given.
+/// third-person controller, and the camera handler carrying the rig with the main camera and its
+/// sound under it. The hurt overlays go under the interface parent given, or under a full-screen
+/// root of their own drawn beneath the rest of the interface.
 /// </summary>
 public static class CommandoPrefab
 {
@@ -27,7 +29,9 @@ public static class CommandoPrefab
     // Ahead of the right shoulder and clear of the capsule, so a fresh grenade touches nothing.
     private static readonly Vector3 ThrowPoint = new(0.55f, 3.4f, 1.3f);
 
-    public static Commando Build(Scene scene, SoundBank sounds, Transform hud, Vector3 position, Quaternion rotation)
+    public const float FieldOfView = 55f;
+
+    public static Commando Build(Scene scene, SoundBank sounds, Vector3 position, Quaternion rotation, Transform? overlayParent = null)
     {
         using (scene.Build())
         {
@@ -45,7 +49,7 @@ public static class CommandoPrefab
                 c.Center = StandingCentre;
             });
             var ownSound = player.AddComponent<AudioSource>();
-            var overlays = HitOverlays.Build(scene, hud);
+            var overlays = HitOverlays.Build(scene, overlayParent ?? OverlayRoot(scene));
             var behaviour = player.AddComponent<PlayerBehaviour>(p =>
             {
                 p.audioSource = ownSound;
@@ -68,16 +72,25 @@ public static class CommandoPrefab
             var animation = player.AddComponent<AnimationManager>();
             var controller = player.AddComponent<ThirdPersonController>();
 
-            var cameraHandler = scene.Create("CameraHandler");
-            cameraHandler.Layer = Layers.AimIgnore;
-            var camera = cameraHandler.AddComponent<Camera>(c => c.IsMain = true);
-            var cameraSound = cameraHandler.AddComponent<AudioSource>();
+            var cameraHandler = scene.Create("Camera Handler");
             var rig = cameraHandler.AddComponent<CameraRig>(r =>
             {
                 r.Controller = controller;
+                // Far enough back to see the whole figure and what lies ahead of him.
+                r.Distance = 7f;
+                r.PivotHeight = 3.6f;
+                r.ShoulderOffset = 1f;
                 // The commando, his effects and the zones must not push the camera in.
                 r.CollisionMask = ~(1 << Layers.AimIgnore);
             });
+            var cameraObject = scene.Create("Main Camera", cameraHandler.Transform);
+            var camera = cameraObject.AddComponent<Camera>(c =>
+            {
+                c.IsMain = true;
+                c.FieldOfView = FieldOfView;
+            });
+            // The mission's running loop is this source's own clip; everything else it plays once.
+            var cameraSound = cameraObject.AddComponent<AudioSource>(a => a.Loop = true);
 
             return new Commando
             {
@@ -95,6 +108,13 @@ public static class CommandoPrefab
                 Overlays = overlays,
             };
         }
+    }
+
+    private static Transform OverlayRoot(Scene scene)
+    {
+        var root = RectLayout.Create(scene, "Hurt Overlays").Stretch();
+        root.SortOrder = -1;
+        return root.Transform;
     }
 
     private static Transform Marker(SceneObject parent, string name, Vector3 local) =>

@@ -13,8 +13,9 @@ namespace Tenfold.Game.Player.Prefabs;
 /// </summary>
 public static class StealthZonePrefab
 {
-    public const float Height = 4.5f;
+    public const float Height = 6f;
     private const int MostTufts = 24;
+    private const float NetHeight = 5.6f;
 
     private static readonly Color Net = Color.FromHex("4B5534");
     private static readonly Color NetPatch = Color.FromHex("6B5A3A");
@@ -53,18 +54,19 @@ public static class StealthZonePrefab
     {
         var half = new Vector3(size.X * 0.5f - 0.2f, 0f, size.Y * 0.5f - 0.2f);
         foreach (var corner in new[] { new Vector3(1, 0, 1), new Vector3(-1, 0, 1), new Vector3(1, 0, -1), new Vector3(-1, 0, -1) })
-            Shapes.Part(root, "Pole", PrimitiveMesh.Cylinder, Pole, new Vector3(0.15f, 4.3f, 0.15f), corner * half + new Vector3(0f, 2.15f, 0f));
-        Shapes.Part(root, "Net", PrimitiveMesh.Box, Net, new Vector3(size.X, 0.08f, size.Y), new Vector3(0f, 4.3f, 0f));
+            Shapes.Part(root, "Pole", PrimitiveMesh.Cylinder, Pole, new Vector3(0.15f, NetHeight, 0.15f), corner * half + new Vector3(0f, NetHeight * 0.5f, 0f));
+        Shapes.Part(root, "Net", PrimitiveMesh.Box, Net, new Vector3(size.X, 0.08f, size.Y), new Vector3(0f, NetHeight, 0f));
         var random = new Random(29);
         for (var i = 0; i < 6; i++)
         {
-            var at = new Vector3((random.NextSingle() - 0.5f) * size.X * 0.8f, 4.36f, (random.NextSingle() - 0.5f) * size.Y * 0.8f);
+            var at = new Vector3((random.NextSingle() - 0.5f) * size.X * 0.8f, NetHeight + 0.06f, (random.NextSingle() - 0.5f) * size.Y * 0.8f);
             Shapes.Part(root, "Patch", PrimitiveMesh.Box, NetPatch, new Vector3(size.X * 0.25f, 0.05f, size.Y * 0.2f), at,
                 Shapes.Turn(0f, random.NextSingle() * 180f), castShadows: false);
         }
-        // Side drapes that hang part way down, so the net reads as cover from a distance.
-        Shapes.Part(root, "Drape", PrimitiveMesh.Box, Net, new Vector3(size.X, 1.4f, 0.06f), new Vector3(0f, 3.6f, size.Y * 0.5f));
-        Shapes.Part(root, "Drape", PrimitiveMesh.Box, Net, new Vector3(size.X, 1.4f, 0.06f), new Vector3(0f, 3.6f, -size.Y * 0.5f));
+        // Short drapes along the sides, so the net reads as cover from a distance; the view from
+        // behind the commando passes under them.
+        foreach (var x in new[] { -0.5f, 0.5f })
+            Shapes.Part(root, "Drape", PrimitiveMesh.Box, Net, new Vector3(0.06f, 0.9f, size.Y), new Vector3(x * size.X, NetHeight - 0.45f, 0f));
         Shapes.Part(root, "Shade", PrimitiveMesh.Plane, Shade, new Vector3(size.X, 1f, size.Y), new Vector3(0f, 0.02f, 0f),
             castShadows: false, lit: false);
     }
