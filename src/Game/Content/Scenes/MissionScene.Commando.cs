@@ -34,7 +34,7 @@ public static partial class MissionScene
         if (scene.Host.TryGetService<ICharacterInput>() is null)
             scene.Host.SetService<ICharacterInput>(new InputManagerSource(scene.Host));
         var overlays = Widgets.Root(scene, "hurt overlays", HurtOverlayOrder);
-        var commando = CommandoPrefab.Build(scene, sounds, overlays.Transform, Vector3.Zero, Quaternion.Identity);
+        var commando = CommandoPrefab.Build(scene, sounds, Vector3.Zero, Quaternion.Identity, overlays.Transform);
         // The running loop is the camera source's own clip; everything else it plays once.
         commando.CameraSound.Loop = true;
         commando.Controller.Enabled = false;
