@@ -49,14 +49,23 @@ def main(path):
     except (OSError, ValueError, zlib.error) as e:
         print(f"{path}: no usable screenshot ({e})")
         return 1
-    colours = set()
-    for row in rows[::8]:
-        for x in range(0, width * channels, channels * 8):
+    colours, edges, pairs = set(), 0, 0
+    step = channels * 4
+    for row in rows[::4]:
+        for x in range(0, width * channels - step, step):
             colours.add(row[x:x + 3])
+            pairs += 1
+            if max(abs(row[x + c] - row[x + step + c]) for c in range(3)) > 24:
+                edges += 1
+    edge_share = edges / max(1, pairs)
     if len(colours) < 16:
         print(f"{path}: looks blank ({len(colours)} colours in {width}x{height})")
         return 1
-    print(f"{path}: ok ({width}x{height}, {len(colours)} sampled colours)")
+    # A sky or a fog gradient alone has many colours but no edges: nothing was drawn in it.
+    if edge_share < 0.004:
+        print(f"{path}: only smooth gradients, nothing drawn ({edge_share:.2%} edges)")
+        return 1
+    print(f"{path}: ok ({width}x{height}, {len(colours)} sampled colours, {edge_share:.1%} edges)")
     return 0
 
 
