@@ -31,6 +31,7 @@ public static class CommandoDemoSteps
         new("hit: flinch and splat", 1.8f, d => d.Player.Send(Msg.OnDamage, 30f)),
         new("hit again: low health", 1.8f, d => d.Player.Send(Msg.OnDamage, 30f)),
         new("walk into the first-aid kit: +10", 2.6f, d => d.Forward = 0.5f, Leave: d => d.Forward = 0f),
+        new("healed, the low-health rim stays", 2.5f),
     ];
 
     private static void Fire(CommandoDemoDirector d)
