@@ -15,14 +15,16 @@ public sealed record HitOverlays(SceneObject MainBlood, SceneObject[] Splats, Sc
         var mainBlood = Overlay(scene, parent, "MainBlood", HitOverlayPictures.LowHealthRim, BloodRed);
         var splats = new SceneObject[HitOverlayPictures.Splats.Length];
         for (var i = 0; i < splats.Length; i++)
-            splats[i] = Overlay(scene, parent, $"HdBloodSplat{i + 1}", HitOverlayPictures.Splats[i], BloodRed);
-        var noise = Overlay(scene, parent, "NoiseSplat", HitOverlayPictures.Noise, NoiseGrey);
+            splats[i] = Overlay(scene, parent, $"HdBloodSplat{i + 1}", HitOverlayPictures.Splats[i], BloodRed, faded: true);
+        var noise = Overlay(scene, parent, "NoiseSplat", HitOverlayPictures.Noise, NoiseGrey, faded: true);
         return new HitOverlays(mainBlood, splats, noise);
     }
 
-    private static SceneObject Overlay(Scene scene, Transform parent, string name, Picture picture, Color color)
+    // The splats and the noise start clear: a hit shows them only once its fade is attached, as every later hit does.
+    private static SceneObject Overlay(Scene scene, Transform parent, string name, Picture picture, Color color, bool faded = false)
     {
         var layout = RectLayout.Create(scene, name, parent).Stretch();
+        if (faded) layout.Alpha = 0f;
         layout.SceneObject.AddComponent<Image>(i =>
         {
             i.Picture = picture;
