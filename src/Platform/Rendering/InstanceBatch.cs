@@ -10,6 +10,7 @@ namespace Tenfold.Platform.Rendering;
 public sealed class InstanceBatch
 {
     private Matrix4x4[] items = new Matrix4x4[64];
+    private float[] keys = Array.Empty<float>();
 
     public InstanceBatch(PrimitiveMesh mesh, MeshDetail detail, bool lit, bool transparent)
     {
@@ -45,4 +46,17 @@ public sealed class InstanceBatch
     }
 
     public void Clear() => Count = 0;
+
+    /// <summary>Orders the instances nearest first from <paramref name="eye"/> (farthest first when see-through).</summary>
+    public void SortFrom(Vector3 eye)
+    {
+        if (Count < 2) return;
+        if (keys.Length < items.Length) keys = new float[items.Length];
+        for (var i = 0; i < Count; i++)
+        {
+            var d = Vector3.DistanceSquared(items[i].Translation, eye);
+            keys[i] = Transparent ? -d : d;
+        }
+        Array.Sort(keys, items, 0, Count);
+    }
 }

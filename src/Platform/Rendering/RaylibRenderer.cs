@@ -23,9 +23,6 @@ public sealed class RaylibRenderer : IHostSystem
     /// <summary>Uploaded primitives by kind and detail (kind * 2 + detail).</summary>
     private readonly GpuMesh[] primitives;
     private readonly InstanceBuffer instances = new();
-    private readonly FrameMerger merger = new();
-    private readonly GpuStream[] gpuView;
-    private readonly GpuStream gpuShadow;
     private readonly ShaderProgram litShader;
     private readonly ShaderProgram depthShader;
     private readonly ShaderProgram skyShader;
@@ -63,8 +60,6 @@ public sealed class RaylibRenderer : IHostSystem
         skyAt = new SkyShaderLocations(skyShader);
         depthViewProjection = depthShader.Location("lightViewProjection");
         emptyVertexArray = Rlgl.LoadVertexArray();
-        gpuView = merger.View.Select(_ => new GpuStream()).ToArray();
-        gpuShadow = new GpuStream();
         // Slot 0 of the instance buffer stays the identity in white, for merged static meshes.
         var identity = new InstanceBatch(PrimitiveMesh.Box, MeshDetail.Full, false, false);
         identity.Add(Matrix4x4.Identity, Color.White);
@@ -108,8 +103,6 @@ public sealed class RaylibRenderer : IHostSystem
         ReleaseChunks(staticBatch.Chunks);
         foreach (var mesh in primitives) mesh.Dispose();
         instances.Dispose();
-        foreach (var stream in gpuView) stream.Dispose();
-        gpuShadow.Dispose();
         shadowMap?.Dispose();
         litShader.Dispose();
         depthShader.Dispose();
@@ -139,8 +132,9 @@ public sealed class RaylibRenderer : IHostSystem
         Frustum? shadowVolume = shadows ? new Frustum(fit.ViewProjection) : null;
 
         Gather(new ViewPoint(camera.Transform.Position, camera.FieldOfView, host.Screen.Height), view, shadowVolume);
-        if (Settings.Batching == Batching.Merged) Merge(camera.Transform.Position, lighting.SunDirection);
-        else UploadInstances();
+        // Nearest first, so hidden pixels fail the depth test before they are shaded.
+        foreach (var batch in queue.View) batch.SortFrom(camera.Transform.Position);
+        UploadInstances();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // Software GL shades the shadow map and the screen on the same threads, and waits for the
@@ -198,23 +192,6 @@ public sealed class RaylibRenderer : IHostSystem
         queue.Collect(world, host.TryGetService<DrawList>(), eye, view, shadowVolume, includeStatics: !Settings.StaticBatching);
     }
 
-    /// <summary>Moves every batch into the merged streams and uploads them.</summary>
-    private void Merge(Vector3 eye, Vector3 sunDirection)
-    {
-        merger.Merge(queue, eye, sunDirection);
-        for (var i = 0; i < merger.View.Length; i++)
-            if (merger.View[i].VertexCount > 0) gpuView[i].Upload(merger.View[i]);
-        if (merger.Shadow.VertexCount > 0) gpuShadow.Upload(merger.Shadow);
-    }
-
-    private void DrawMerged(bool lit, bool transparent, ref float litUniform)
-    {
-        var index = FrameMerger.StreamIndex(lit, transparent);
-        if (merger.View[index].IndexCount == 0) return;
-        SetLit(ref litUniform, lit);
-        drawCalls += gpuView[index].Draw(merger.View[index], instances);
-    }
-
     private void UploadInstances()
     {
         var total = 1;
@@ -240,14 +217,7 @@ public sealed class RaylibRenderer : IHostSystem
         ShaderProgram.Set(depthViewProjection, fit.ViewProjection);
         foreach (var chunk in staticBatch.Chunks)
             if (chunk.CastShadows && (!Settings.Culling || volume.Intersects(chunk.Bounds))) DrawChunk(chunk);
-        if (Settings.Batching == Batching.Merged)
-        {
-            if (merger.Shadow.IndexCount > 0) drawCalls += gpuShadow.Draw(merger.Shadow, instances);
-        }
-        else
-        {
-            foreach (var batch in queue.Shadow) DrawBatch(batch);
-        }
+        foreach (var batch in queue.Shadow) DrawBatch(batch);
         ShadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
@@ -275,6 +245,8 @@ public sealed class RaylibRenderer : IHostSystem
     private void DrawOpaque(Camera camera, SceneLighting lighting, in Matrix4x4 viewProjection, in Frustum view,
         in ShadowFit fit, bool shadows)
     {
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
         litShader.Use();
         ShaderProgram.Set(litAt.ViewProjection, viewProjection);
         ShaderProgram.Set(litAt.LightViewProjection, fit.ViewProjection);
@@ -300,12 +272,6 @@ public sealed class RaylibRenderer : IHostSystem
             SetLit(ref lit, chunk.Lit);
             DrawChunk(chunk);
         }
-        if (Settings.Batching == Batching.Merged)
-        {
-            DrawMerged(lit: true, transparent: false, ref lit);
-            DrawMerged(lit: false, transparent: false, ref lit);
-            return;
-        }
         foreach (var batch in queue.View)
         {
             if (batch.Transparent || batch.Count == 0) continue;
@@ -324,19 +290,11 @@ public sealed class RaylibRenderer : IHostSystem
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         var lit = -1f;
-        if (Settings.Batching == Batching.Merged)
+        foreach (var batch in queue.View)
         {
-            DrawMerged(lit: true, transparent: true, ref lit);
-            DrawMerged(lit: false, transparent: true, ref lit);
-        }
-        else
-        {
-            foreach (var batch in queue.View)
-            {
-                if (!batch.Transparent || batch.Count == 0) continue;
-                SetLit(ref lit, batch.Lit);
-                DrawBatch(batch);
-            }
+            if (!batch.Transparent || batch.Count == 0) continue;
+            SetLit(ref lit, batch.Lit);
+            DrawBatch(batch);
         }
         Rlgl.EnableDepthMask();
     }
@@ -363,7 +321,7 @@ public sealed class RaylibRenderer : IHostSystem
         if (batch.Count == 0) return;
         var mesh = primitives[(int)batch.Mesh * 2 + (int)batch.Detail];
         Rlgl.EnableVertexArray(mesh.VertexArray);
-        if (Settings.Batching == Batching.Instanced)
+        if (Settings.Instancing)
         {
             instances.Attach(batch.BufferOffset);
             mesh.Draw(batch.Count);

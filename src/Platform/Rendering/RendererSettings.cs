@@ -4,12 +4,13 @@ namespace Tenfold.Platform.Rendering;
 public sealed record RendererSettings
 {
     /// <summary>Side of the square shadow map in texels; 0 for no shadows.</summary>
-    public int ShadowMapSize { get; init; } = 2048;
+    public int ShadowMapSize { get; init; } = 1024;
 
     /// <summary>How far in front of the camera shadows reach, in world units.</summary>
     public float ShadowDistance { get; init; } = 60f;
 
-    public Batching Batching { get; init; } = Batching.Merged;
+    /// <summary>One instanced call per mesh and kind; off draws every primitive by itself (the baseline).</summary>
+    public bool Instancing { get; init; } = true;
 
     public bool Culling { get; init; } = true;
 
