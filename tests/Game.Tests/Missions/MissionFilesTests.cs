@@ -21,11 +21,16 @@ public sealed class MissionFilesTests
     }
 
     [Fact]
-    public void Loading_all_ten_takes_well_under_fifty_milliseconds()
+    public void Reading_all_ten_files_with_every_check_takes_a_few_milliseconds()
     {
-        MissionCatalog.LoadAll();
-        var clock = Stopwatch.StartNew();
-        MissionCatalog.LoadAll();
-        Assert.InRange(clock.Elapsed.TotalMilliseconds, 0, 25);
+        // Best of several reads: the first pays for the runtime's start-up of JSON, not for the checks.
+        var best = double.MaxValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            MissionCatalog.LoadAll();
+            best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+        }
+        Assert.InRange(best, 0, 20);
     }
 }
