@@ -1,12 +1,27 @@
 namespace Tenfold.Bench;
 
+/// <summary>
+/// Prints the speed table. --allocations N lists what mission N's steady play allocates;
+/// the windowed figures run this program again as a child under the display .
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == "--allocations")
+        {
+            AllocationTrace.Run(int.Parse(args[1]) - 1, 60_000);
+            return 0;
+        }
+        if (args.Length == 4 && args[0] == WindowChild.Flag)
+            return WindowChild.Run(args[1], args[2] == "naive", int.Parse(args[3]));
         var table = new Table();
         CoreFigures.Run(table);
-        HeadlessFigures.Run(table, Enumerable.Range(0, 10).ToArray());
+        var missions = Enumerable.Range(0, 10).ToArray();
+        HeadlessFigures.Run(table, missions);
+        WindowFigures.Run(table, missions);
+        StartupFigures.Run(table, missions);
+        MicroFigures.Run(table, 2);
         table.Print(Console.Out);
         return 0;
     }

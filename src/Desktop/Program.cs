@@ -1,4 +1,6 @@
+using GlobalInfo;
 using Tenfold.Game.Content.Scenes;
+using Tenfold.Game.State;
 using Tenfold.Game.Startup;
 using Tenfold.Platform.Hosting;
 
@@ -30,6 +32,12 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (options.Mission is { } mission)
+        {
+            // The loading scene resets the mission's state and builds it; the locks are the menu's business.
+            MainGameInfo.currentMission = mission - 1;
+            start = SceneIndex.Loading;
+        }
         if (DisplayCheck.Problem(GameSetup.Title) is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -43,6 +51,8 @@ public static class Program
         {
             var s = game.Renderer.Stats;
             Console.Out.WriteLine(game.Times.Summary());
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            Console.Out.WriteLine($"first frame drawn {game.FirstFrameAfterStart?.TotalMilliseconds:0} ms after the process started; peak resident memory {process.PeakWorkingSet64 / 1048576.0:0.0} MB");
             Console.Out.WriteLine($"last frame: {s.DrawCalls} draw calls, {s.Instances} primitives drawn, {s.ShadowInstances} shadow casters, {s.Culled} culled, {s.StaticChunks} static chunks");
         }
         game.Close();

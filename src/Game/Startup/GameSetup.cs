@@ -17,6 +17,15 @@ public static class GameSetup
 {
     public const string Title = "Tenfold";
 
+    /// <summary>What a straightforward renderer does: one draw call per primitive, nothing merged, culled or simplified.</summary>
+    public static readonly RendererSettings NaiveRendering = new()
+    {
+        Instancing = false,
+        Culling = false,
+        StaticBatching = false,
+        LowDetailBelowPixels = 0f,
+    };
+
     public static GameHost CreateHost(LaunchOptions options, bool strict = false)
     {
         var host = new GameHost(new HostOptions
@@ -46,7 +55,7 @@ public static class GameSetup
         GameServices.AddGame(host, new RaylibInputDevice(), new RaylibCanvas(), AudioSystem.Open(host, silent: options.Mute),
             settings, new SystemAppServices(host));
         host.AddSystem(new ScreenText());
-        var renderer = host.AddSystem(new RaylibRenderer(host, rendering));
+        var renderer = host.AddSystem(new RaylibRenderer(host, options.Naive ? NaiveRendering : rendering));
         return new WindowedGame(host, window, renderer);
     }
 }

@@ -22,6 +22,12 @@ public sealed record LaunchOptions
     /// <summary>Frames per second to hold; null for the monitor's rate, 0 for no limit.</summary>
     public int? TargetFps { get; init; }
 
+    /// <summary>Start this mission (1 to 10) through the loading scene, whatever is unlocked; null for none.</summary>
+    public int? Mission { get; init; }
+
+    /// <summary>Draw every primitive by itself, unmerged and unculled: the baseline the renderer is measured against.</summary>
+    public bool Naive { get; init; }
+
     /// <summary>Print frame-time figures on exit.</summary>
     public bool Stats { get; init; }
 

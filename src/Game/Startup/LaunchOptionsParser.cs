@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tenfold.Game.State;
 
 namespace Tenfold.Game.Startup;
 
@@ -12,11 +13,13 @@ public static class LaunchOptionsParser
           --frames N          quit after N frames
           --screenshot PATH   save a PNG of the last frame
           --scene N|NAME      start at scene N (0 splash, 1 main menu, 2 mission selection, 3 loading, 4 mission) or a named scene
+          --mission N         start mission N (1 to 10) through the loading scene, whatever is unlocked
           --list-scenes       print the scenes that can be started and exit
           --data-dir DIR      keep stored progress in DIR
           --mute              no sound
           --fps N             frames per second to hold (0: no limit; default: the monitor's rate)
-          --stats             print frame times on exit
+          --stats             print frame times, start-up time and peak memory on exit
+          --naive             draw every primitive by itself, nothing merged or culled (to measure the renderer)
           --help              list the options
 
         """;
@@ -70,10 +73,10 @@ public static class LaunchOptionsParser
     }
 
     private static bool IsFlag(string name) =>
-        name is "--fullscreen" or "--mute" or "--help" or "--list-scenes" or "--stats";
+        name is "--fullscreen" or "--mute" or "--help" or "--list-scenes" or "--stats" or "--naive";
 
     private static bool TakesValue(string name) =>
-        name is "--size" or "--frames" or "--screenshot" or "--scene" or "--data-dir" or "--fps";
+        name is "--size" or "--frames" or "--screenshot" or "--scene" or "--data-dir" or "--fps" or "--mission";
 
     private static LaunchOptions WithFlag(LaunchOptions o, string name) => name switch
     {
@@ -81,6 +84,7 @@ public static class LaunchOptionsParser
         "--mute" => o with { Mute = true },
         "--help" => o with { Help = true },
         "--list-scenes" => o with { ListScenes = true },
+        "--naive" => o with { Naive = true },
         _ => o with { Stats = true },
     };
 
@@ -100,6 +104,10 @@ public static class LaunchOptionsParser
             case "--fps":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps > 1000) return false;
                 result = o with { TargetFps = fps };
+                return true;
+            case "--mission":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var mission) || mission is < 1 or > Missions.Count) return false;
+                result = o with { Mission = mission };
                 return true;
             case "--screenshot":
                 result = o with { ScreenshotPath = value };
@@ -129,6 +137,7 @@ public static class LaunchOptionsParser
         "--frames" => "a whole number of frames, 1 or more",
         "--fps" => "a whole number from 0 (no limit) to 1000",
         "--scene" => "a scene index or name",
+        "--mission" => $"a mission number from 1 to {Missions.Count}",
         "--screenshot" => "a file path",
         _ => "a folder path",
     };

@@ -37,7 +37,14 @@ public sealed class SequenceRunner
             if (!s.IsRunning || IsDue(s)) resumeBatch.Add(s);
         }
         if (resumeBatch.Count == 0) return;
-        waiting.RemoveAll(s => resumeBatch.Contains(s));
+        // Everything just batched is due or stopped: keep the rest, in order, without a predicate.
+        var kept = 0;
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var s = waiting[i];
+            if (s.IsRunning && !IsDue(s)) waiting[kept++] = s;
+        }
+        waiting.RemoveRange(kept, waiting.Count - kept);
         foreach (var s in resumeBatch)
             if (s.IsRunning) Advance(s);
         resumeBatch.Clear();
@@ -57,10 +64,21 @@ public sealed class SequenceRunner
 
     internal void StopOwnedBy(Component owner)
     {
-        foreach (var s in waiting) if (s.Owner == owner) s.IsRunning = false;
-        foreach (var s in endOfFrame) if (s.Owner == owner) s.IsRunning = false;
-        waiting.RemoveAll(s => !s.IsRunning);
-        endOfFrame.RemoveAll(s => !s.IsRunning);
+        StopOwnedBy(waiting, owner);
+        StopOwnedBy(endOfFrame, owner);
+    }
+
+    /// <summary>Stops the owner's sequences and drops every stopped one, in place (no closure: this runs on each removal).</summary>
+    private static void StopOwnedBy(List<Sequence> list, Component owner)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            if (s.Owner == owner) s.IsRunning = false;
+            if (s.IsRunning) list[kept++] = s;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     internal void Stop(Sequence sequence) => sequence.IsRunning = false;

@@ -79,11 +79,16 @@ public sealed class GameHost
     /// <summary>Asks the program to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>A forced full collection, after the systems drop what nothing uses.</summary>
+    /// <summary>
+    /// A forced collection of the young generations, after the systems drop what nothing uses.
+    /// What play throws away (effects, spent clones) dies young; the old generation is the level,
+    /// which lives as long as the scene, and marking all of it every time costs over a millisecond
+    /// for nothing. The runtime still collects the old generation when it grows.
+    /// </summary>
     public void CollectGarbage()
     {
         ReleaseUnusedAssets();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Asks every system to drop loaded assets that nothing uses any more, without a collection.</summary>

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tenfold.Game;
+using Tenfold.Game.Content.Scenes;
+using Tenfold.Game.Startup;
+using Tenfold.Platform.Audio;
+using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Input;
+using Tenfold.Platform.Rendering;
+using Tenfold.Platform.Storage;
+using Tenfold.Platform.Ui;
+
+namespace Tenfold.Bench;
+
+/// <summary>
+/// The child run behind the windowed figures: the game's systems in a real 1280×720 window with
+/// the real renderer, driven by the same scripted play as the headless figures (game time steps a
+/// fixed 1/60 s, so every run plays the same), timed by the wall clock. Prints one RESULT line.
+/// </summary>
+internal static class WindowChild
+{
+    public const string Flag = "--window-child";
+    private const int WarmUpFrames = 90;
+    private const int EmptySceneIndex = 990;
+
+    /// <summary>args: mission number (1-10) or "empty", then "naive" or "fast", then the frames to measure.</summary>
+    public static int Run(string target, bool naive, int frames)
+    {
+        if (DisplayCheck.Problem("bench") is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        var host = new GameHost(new HostOptions { Seed = 1 });
+        host.Log.Echo = null;
+        GameScenes.Register(host.Director);
+        host.Director.Register(EmptySceneIndex, "empty", _ => { });
+        var window = host.AddSystem(DesktopWindow.Open(host, new WindowSettings { Title = "Tenfold bench", Width = 1280, Height = 720, TargetFps = 0 }));
+        var device = new ScriptedInputDevice();
+        GameServices.AddGame(host, device, new RaylibCanvas(), AudioSystem.Open(host, silent: true), new StoredSettings(host.Log),
+            new HeadlessAppServices(host));
+        host.AddSystem(new ScreenText());
+        var renderer = host.AddSystem(new RaylibRenderer(host, naive ? GameSetup.NaiveRendering : new RendererSettings()));
+
+        Action step;
+        if (target == "empty")
+        {
+            host.Director.LoadNow(EmptySceneIndex);
+            step = () => host.Frame(MissionPlay.Dt);
+        }
+        else
+        {
+            var play = MissionPlay.Start(host, device, int.Parse(target, CultureInfo.InvariantCulture) - 1);
+            step = play.Step;
+        }
+        for (var i = 0; i < WarmUpFrames; i++) step();
+        var samples = new FrameSamples(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            step();
+            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+        }
+        var s = renderer.Stats;
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"RESULT mean_us={samples.Mean:0} median_us={samples.Median:0} p99_us={samples.P99:0} draws={s.DrawCalls} primitives={s.Instances} culled={s.Culled} peak_mb={peak / 1048576.0:0.0}"));
+        host.Shutdown();
+        window.Close();
+        return 0;
+    }
+}
