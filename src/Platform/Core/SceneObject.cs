@@ -91,13 +91,17 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Calls the no-argument handler of that exact name on every component of this object.</summary>
+    /// <summary>
+    /// Calls the no-argument handler of that exact name on every component of this object. A
+    /// component whose creation call has not run yet (its object has never been active) is skipped:
+    /// its handlers would meet it half set up. Once created it receives, switched off or not.
+    /// </summary>
     public void Send(string message)
     {
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Kind.TryGet(message, out Action<Component> handler)) Scene.Host.Invoke(c, handler, message);
+            if (c.Created && c.Kind.TryGet(message, out Action<Component> handler)) Scene.Host.Invoke(c, handler, message);
         }
     }
 
@@ -107,7 +111,7 @@ public sealed class SceneObject
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Kind.TryGet(message, out Action<Component, float> handler)) Scene.Host.Invoke(c, handler, message, value);
+            if (c.Created && c.Kind.TryGet(message, out Action<Component, float> handler)) Scene.Host.Invoke(c, handler, message, value);
         }
     }
 
@@ -117,7 +121,7 @@ public sealed class SceneObject
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Kind.TryGet(message, out Action<Component, Vector3> handler)) Scene.Host.Invoke(c, handler, message, value);
+            if (c.Created && c.Kind.TryGet(message, out Action<Component, Vector3> handler)) Scene.Host.Invoke(c, handler, message, value);
         }
     }
 
