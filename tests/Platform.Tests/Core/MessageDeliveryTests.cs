@@ -51,6 +51,25 @@ public class MessageDeliveryTests
         Assert.Equal(new[] { "hit float 2.5", "hit vector 7" }, r.Got);
     }
 
+    [Fact]
+    public void A_component_not_yet_created_receives_nothing_and_a_created_one_receives_even_switched_off()
+    {
+        var host = Hosts.Strict();
+        var obj = host.Object();
+        obj.SetActive(false);
+        var r = obj.AddComponent<Receiver>();
+
+        obj.Send("Ping");
+        obj.Send("Hit", 1f);
+        obj.Send("Hit", Vector3.UnitX);
+        Assert.Empty(r.Got);
+
+        obj.SetActive(true);
+        obj.SetActive(false);
+        obj.Send("Ping");
+        Assert.Equal(new[] { "ping" }, r.Got);
+    }
+
     [Theory]
     [InlineData("ping")]
     [InlineData("PING")]

@@ -1,0 +1,67 @@
+using System.Globalization;
+using GlobalInfo;
+using Tenfold.Game;
+using Tenfold.Game.Tests.Reliability;
+using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Input;
+
+namespace Tenfold.Soak;
+
+/// <summary>
+/// The long random-play run: ten minutes of game time in each mission by default, the checks of
+/// every frame, memory sampled each minute. Exit code 1 when a rule broke or the heap grew.
+/// <c>dotnet run --project tests/Soak -c Release -- [--minutes M] [--seed S] [--mission I]...</c>
+/// </summary>
+public static class Program
+{
+    /// <summary>Heap growth over a mission's run, after warm-up, that counts as a leak.</summary>
+    public const long LeakBytes = 8_000_000;
+
+    public static int Main(string[] args)
+    {
+        if (!SoakOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(SoakOptions.Usage);
+            return 2;
+        }
+        var failed = false;
+        var total = new PlayCounts();
+        foreach (var mission in options.Missions)
+        {
+            var report = RunMission(mission, options.Seed + mission, options.Minutes, options.Trace);
+            total.Add(report.Counts);
+            Console.Out.WriteLine(report.Summary());
+            Console.Out.WriteLine("  heap by minute (MB): " + string.Join(" ",
+                report.MemorySamples.Select(b => (b / 1e6).ToString("0.0", CultureInfo.InvariantCulture))));
+            foreach (var v in report.Violations) Console.Out.WriteLine("  VIOLATION " + v);
+            if (report.MemoryGrowth > LeakBytes)
+                Console.Out.WriteLine($"  LEAK the heap grew by {report.MemoryGrowth / 1e6:0.0} MB after warm-up");
+            failed |= report.Violations.Count > 0 || report.MemoryGrowth > LeakBytes;
+        }
+        Console.Out.WriteLine("buttons tapped: " + string.Join(", ", total.Buttons.OrderByDescending(b => b.Value).Select(b => $"{b.Key} {b.Value}")));
+        Console.Out.WriteLine(failed ? "soak: FAILED" : "soak: passed");
+        return failed ? 1 : 0;
+    }
+
+    private static PlayReport RunMission(int mission, int seed, double minutes, bool trace)
+    {
+        MainGameInfo.RestoreLaunchValues();
+        var data = Path.Combine(Path.GetTempPath(), "tenfold-soak-" + Guid.NewGuid().ToString("N"));
+        var device = new ScriptedInputDevice();
+        // Not strict: a fault is noted by the watch and the run goes on, to see what else breaks.
+        var host = GameServices.CreateHeadless(device, data, new HostOptions { Strict = false, Seed = seed });
+        host.Log.Echo = null;
+        try
+        {
+            var session = new PlaySession(host, device, mission, seed) { Trace = trace ? Console.Out : null };
+            return session.Run(minutes * 60.0, memoryEverySeconds: 60.0);
+        }
+        finally
+        {
+            host.Shutdown();
+            MainGameInfo.RestoreLaunchValues();
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+}
