@@ -80,6 +80,10 @@ public static class CommandoPrefab
                 r.Distance = 7f;
                 r.PivotHeight = 3.6f;
                 r.ShoulderOffset = 1f;
+                // Aiming comes in over the right shoulder, high enough that the head stays clear of the sights.
+                r.AimDistance = 4.4f;
+                r.AimShoulderOffset = 1.7f;
+                r.AimPivotHeight = 4f;
                 // The commando, his effects and the zones must not push the camera in.
                 r.CollisionMask = ~(1 << Layers.AimIgnore);
             });
