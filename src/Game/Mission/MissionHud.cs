@@ -101,17 +101,17 @@ public sealed class MissionHud
     private void BuildCommands(SceneObject controller)
     {
         Widgets.IconButton(Root, "pause", Pictures.Pause, Anchor.TopRight, new Vector2(-16, 14), 56f, controller,
-            nameof(GameManager.OnPauseButtonClicked)).Role = ButtonRole.Command;
+            nameof(GameManager.OnPauseButtonClicked), GamepadButton.Start).Role = ButtonRole.Command;
 
         // Around the fire button of the touch controls, which sits bottom right.
-        Command("aim", "AIM", new Vector2(-250, -70), controller, nameof(GameManager.OnAimPressed), new Shortcut(Mouse: MouseButton.Right));
-        Command("crouch", "CROUCH", new Vector2(-250, -170), controller, nameof(GameManager.OnSitPressed), Key.C);
-        Command("reload", "RELOAD", new Vector2(-150, -250), controller, nameof(GameManager.OnReloadButtonPressed), Key.R);
-        Command("melee", "MELEE", new Vector2(-40, -270), controller, nameof(GameManager.OnMeleeAttacking), Key.F);
-        GrenadeButton = Command("grenade", "GRENADE", new Vector2(-350, -70), controller, nameof(GameManager.OnGrenadeThrow), Key.G);
+        Command("aim", "AIM", new Vector2(-250, -70), controller, nameof(GameManager.OnAimPressed), new Shortcut(Mouse: MouseButton.Right, Trigger: GamepadAxis.LeftTrigger));
+        Command("crouch", "CROUCH", new Vector2(-250, -170), controller, nameof(GameManager.OnSitPressed), new Shortcut(Key.C, Gamepad: GamepadButton.East));
+        Command("reload", "RELOAD", new Vector2(-150, -250), controller, nameof(GameManager.OnReloadButtonPressed), new Shortcut(Key.R, Gamepad: GamepadButton.West));
+        Command("melee", "MELEE", new Vector2(-40, -270), controller, nameof(GameManager.OnMeleeAttacking), new Shortcut(Key.F, Gamepad: GamepadButton.RightShoulder));
+        GrenadeButton = Command("grenade", "GRENADE", new Vector2(-350, -70), controller, nameof(GameManager.OnGrenadeThrow), new Shortcut(Key.G, Gamepad: GamepadButton.North));
         // Only the third mission hands out the grenade button.
         GrenadeButton.SetActive(false);
-        SwitchWeaponButton = Command("switch weapon", "SWITCH", new Vector2(-350, -170), controller, nameof(GameManager.OnSwitchWeapon), Key.Q);
+        SwitchWeaponButton = Command("switch weapon", "SWITCH", new Vector2(-350, -170), controller, nameof(GameManager.OnSwitchWeapon), new Shortcut(Key.Q, Gamepad: GamepadButton.LeftShoulder));
     }
 
     private SceneObject Command(string name, string caption, Vector2 offset, SceneObject controller, string handler, Shortcut shortcut)
