@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using GlobalInfo;
 using Tenfold.Game.Actors;
+using Tenfold.Game.Content.Scenes;
 using Tenfold.Game.Mission;
 using Tenfold.Game.State;
 using Tenfold.Game.Tests.Support;
@@ -13,7 +14,7 @@ using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Tests.Mission;
 
-/// <summary>The real mission scene with the built-in missions, played through the headless game.</summary>
+/// <summary>The real mission scene with the mission files, played through the headless game.</summary>
 public sealed class MissionSceneTests : IDisposable
 {
     private readonly GameDriver game = new(1f / 30f);
@@ -83,6 +84,9 @@ public sealed class MissionSceneTests : IDisposable
     [Fact]
     public void The_first_mission_can_be_won_by_shooting_every_soldier_and_the_next_button_opens_the_second()
     {
+        // The stand-in compound, whose soldiers stand in the open before the start: this is the
+        // controller's road from the last kill to the next mission, not a walk through a mission file.
+        game.Host.Director.Register(SceneIndex.Mission, MissionScene.Name, s => MissionScene.Build(s, new BuiltInMissions()));
         StartMission(0);
         SkipBriefing();
 

@@ -10,6 +10,9 @@ namespace Tenfold.Game.Tests.MissionLayouts;
 
 public sealed class MissionRulesTests(ITestOutputHelper output)
 {
+    /// <summary>A few steps: the player can look around the start without being seen.</summary>
+    private const float StartClearance = 5f;
+
     private static IReadOnlyList<MissionLayout> All => MissionCatalog.All;
 
     public static TheoryData<int> Indices => new(Enumerable.Range(0, Missions.Count));
@@ -72,6 +75,17 @@ public sealed class MissionRulesTests(ITestOutputHelper output)
     [Theory]
     [MemberData(nameof(Indices))]
     public void Every_mission_fields_soldiers_that_hold_or_chase(int index) => Assert.NotEmpty(Fighters(All[index]));
+
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void No_soldier_sees_the_start_point_so_the_alarm_waits_for_the_player(int index)
+    {
+        // The first tenth of a second runs unpaused: a soldier in sight of the start would raise the alarm before play.
+        var start = All[index].InitPos.Position;
+        Assert.All(Fighters(All[index]), s =>
+            Assert.True(Vector3.Distance(start, s.Placement.Position) >= s.Soldier!.lookingArea + StartClearance,
+                $"the soldier at {s.Placement.Position} sees {s.Soldier.lookingArea} units, the start is {Vector3.Distance(start, s.Placement.Position):F1} away"));
+    }
 
     [Fact]
     public void Soldiers_grow_harder_from_mission_to_mission()

@@ -44,12 +44,13 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         using var game = new GameDriver();
         var session = new PlaySession(game.Host, game.Device, mission: 9, seed: 7209);
         var felled = new Random(7209);
-        // Opponents fall to grenades now and then, so the last mission is won again and again.
+        // Now and then the whole group falls at once (the general ignores grenades, so it is simply
+        // taken away), so the last mission is won again and again.
         session.AfterEachFrame = () =>
         {
             if (game.Host.Scene.FindComponent<GameManager>() is not { } manager || felled.NextDouble() > 0.01) return;
             var group = manager.levelMembers[Math.Clamp(MainGameInfo.currentMission, 0, 9)].Transform;
-            for (var i = 0; i < group.ChildCount; i++) group.GetChild(i).SceneObject.Send(Msg.OnGrenadeAttacked);
+            for (var i = 0; i < group.ChildCount; i++) group.GetChild(i).SceneObject.Remove();
         };
 
         var report = session.Run(MinuteOfPlay * 2, memoryEverySeconds: 30);

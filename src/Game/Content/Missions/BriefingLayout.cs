@@ -1,4 +1,7 @@
 namespace Tenfold.Game.Content.MissionLayouts;
 
-/// <summary>What the briefing shows: the text the typewriter types and the camera's flight over the place.</summary>
-public sealed record BriefingLayout(string Text, IReadOnlyList<CameraKey> Camera);
+/// <summary>
+/// What the briefing shows: the text the typewriter types, the short objective shown as play
+/// begins, and the camera's flight over the place.
+/// </summary>
+public sealed record BriefingLayout(string Text, string Objective, IReadOnlyList<CameraKey> Camera);

@@ -1,10 +1,7 @@
 namespace Tenfold.Game.Content.MissionLayouts;
 
-/// <summary>
-/// The closing scene after the last mission: a camera flight over the last mission's place with a
-/// typed text, and what the final panel says.
-/// </summary>
-public sealed record ClosingLayout(IReadOnlyList<CameraKey> Camera, string Title, string Text, string PanelTitle, string PanelText)
+/// <summary>The closing scene after the last mission: a camera flight over the last mission's place and the words typed over it.</summary>
+public sealed record ClosingLayout(IReadOnlyList<CameraKey> Camera, string Title, string Text)
 {
     public string File { get; init; } = "";
 }

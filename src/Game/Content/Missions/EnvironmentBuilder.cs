@@ -19,9 +19,9 @@ internal static class EnvironmentBuilder
     /// <summary>Thickness of the invisible walls.</summary>
     public const float WallThickness = 1f;
 
-    public static (SceneObject Environment, SceneLighting Lighting) Build(Scene scene, Transform parent, MissionLayout layout)
+    /// <summary>Fills <paramref name="env"/>, an object at the world origin, with the mission's place.</summary>
+    public static SceneLighting Fill(Scene scene, SceneObject env, MissionLayout layout)
     {
-        var env = scene.Create("Environment", parent);
         var lighting = scene.Create("Sun", env.Transform).AddComponent<SceneLighting>(layout.Lighting.ApplyTo);
         var pieces = scene.Create("Pieces", env.Transform);
         for (var i = 0; i < layout.Environment.Count; i++) Piece(scene, pieces.Transform, layout.Environment[i], layout.Palette, i);
@@ -31,7 +31,7 @@ internal static class EnvironmentBuilder
         foreach (var at in layout.HealthPickups) HealthPickupPrefab.Template.Clone(scene, at, Quaternion.Identity, env.Transform);
         foreach (var o in layout.Opponents)
             if (o.Kind == OpponentKind.Gunship) GunshipPrefab.Create(scene, env.Transform, o.Placement.Position, o.Placement.Turn);
-        return (env, lighting);
+        return lighting;
     }
 
     private static void Piece(Scene scene, Transform parent, PiecePlacement placed, Palette palette, int index)

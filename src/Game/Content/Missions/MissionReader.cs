@@ -13,6 +13,9 @@ internal static class MissionReader
     /// <summary>Longest briefing that still reads comfortably while it is typed out.</summary>
     public const int LongestBriefing = 360;
 
+    /// <summary>Longest objective that fits the banner shown as play begins.</summary>
+    public const int LongestObjective = 40;
+
     /// <summary>How far the commando's body reaches around his feet, for the start point's clearance.</summary>
     public const float BodyRadius = 0.6f;
 
@@ -56,8 +59,8 @@ internal static class MissionReader
 
     public static ClosingLayout ReadClosing(string file, JsonElement json)
     {
-        var top = new FieldReader(file, "", json).Expect("camera", "title", "text", "panelTitle", "panelText");
-        return new ClosingLayout(CameraPath(top), top.Text("title"), top.Text("text"), top.Text("panelTitle"), top.Text("panelText"))
+        var top = new FieldReader(file, "", json).Expect("camera", "title", "text");
+        return new ClosingLayout(CameraPath(top), top.Text("title"), top.Text("text"))
         {
             File = file,
         };
@@ -118,11 +121,14 @@ internal static class MissionReader
 
     private static BriefingLayout Briefing(FieldReader r)
     {
-        r.Expect("text", "camera");
+        r.Expect("text", "objective", "camera");
         var text = r.Text("text");
         if (text.Length > LongestBriefing)
             throw r.Fail("text", $"is {text.Length} characters long; a briefing must fit in {LongestBriefing} to be read as it is typed");
-        return new BriefingLayout(text, CameraPath(r));
+        var objective = r.Text("objective");
+        if (objective.Length > LongestObjective)
+            throw r.Fail("objective", $"is {objective.Length} characters long; the banner holds {LongestObjective}");
+        return new BriefingLayout(text, objective, CameraPath(r));
     }
 
     private static CameraKey[] CameraPath(FieldReader r)

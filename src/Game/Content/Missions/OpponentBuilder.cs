@@ -9,12 +9,9 @@ namespace Tenfold.Game.Content.MissionLayouts;
 /// </summary>
 internal static class OpponentBuilder
 {
-    public static SceneObject Build(Scene scene, Transform parent, MissionLayout layout, Transform mainPlayer)
+    public static void Fill(Scene scene, SceneObject group, MissionLayout layout, Transform mainPlayer)
     {
-        var group = scene.Create("Opponents", parent);
-        group.SetActive(false);
         foreach (var o in layout.Opponents) Place(scene, group.Transform, o, mainPlayer);
-        return group;
     }
 
     private static void Place(Scene scene, Transform group, OpponentLayout o, Transform mainPlayer)

@@ -10,9 +10,10 @@ using Tenfold.Platform.Rendering;
 namespace Tenfold.Game.Content.Scenes;
 
 /// <summary>
-/// A plain stand-in for the ten missions until their files exist: the same small compound every
-/// time, sand ground, a few walls and crates to hide behind, and a handful of soldiers who hold
-/// their ground. Each mission gets one more soldier than the last, up to four.
+/// A plain stand-in for the ten missions' files: the same small compound every time, sand ground,
+/// a few walls and crates to hide behind, and a handful of soldiers who hold their ground in the
+/// open. Each mission gets one more soldier than the last, up to four. Tests of the controller's
+/// flow play it where the layout of a real mission would be in the way.
 /// </summary>
 public sealed class BuiltInMissions : IMissionContent
 {

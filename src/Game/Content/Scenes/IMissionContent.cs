@@ -9,4 +9,9 @@ namespace Tenfold.Game.Content.Scenes;
 public interface IMissionContent
 {
     void Fill(MissionSlot slot);
+
+    /// <summary>The closing scene after the last mission; left as the scene makes it unless the content fills it.</summary>
+    void FillClosing(ClosingSlot slot)
+    {
+    }
 }

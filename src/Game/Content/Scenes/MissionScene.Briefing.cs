@@ -76,24 +76,27 @@ public static partial class MissionScene
     }
 
     /// <summary>After the last mission: a slow camera over the compound and a closing word typed out over the radio.</summary>
-    private static void ClosingScene(Scene scene, SceneObject controller, GameManager manager, SoundBank sounds)
+    private static void ClosingScene(Scene scene, IMissionContent content, SceneObject controller, GameManager manager, SoundBank sounds)
     {
         var camera = scene.Create("closing camera");
         camera.AddComponent<Camera>(c => c.Priority = ClosingCameraPriority);
-        camera.AddComponent<OrbitingCamera>(o =>
-        {
-            o.Center = new Vector3(0f, 0f, 30f);
-            o.Radius = 60f;
-            o.Height = 26f;
-            o.DegreesPerSecond = 4f;
-        });
+        var closing = new ClosingSlot { Scene = scene, Camera = camera.Transform, Title = "MISSION ACCOMPLISHED", Text = ClosingText };
+        content.FillClosing(closing);
+        if (!closing.Flown)
+            camera.AddComponent<OrbitingCamera>(o =>
+            {
+                o.Center = new Vector3(0f, 0f, 30f);
+                o.Radius = 60f;
+                o.Height = 26f;
+                o.DegreesPerSecond = 4f;
+            });
         camera.SetActive(false);
         manager.finalActionCamera = camera;
 
         var root = Widgets.Root(scene, "closing scene", BriefingOrder);
         var box = Widgets.Panel(root, "closing box", Anchor.Bottom, new Vector2(0, -20), new Vector2(720, 170), new Color(8, 12, 10, 200)).Layout;
-        Widgets.Label(box, "closing title", "MISSION ACCOMPLISHED", Anchor.Top, new Vector2(0, 12), new Vector2(660, 42), 32f, color: UiColors.Accent);
-        var text = Widgets.Label(box, "closing text", ClosingText, Anchor.Top, new Vector2(0, 60), new Vector2(680, 100), 21f);
+        Widgets.Label(box, "closing title", closing.Title, Anchor.Top, new Vector2(0, 12), new Vector2(660, 42), 32f, color: UiColors.Accent);
+        var text = Widgets.Label(box, "closing text", closing.Text, Anchor.Top, new Vector2(0, 60), new Vector2(680, 100), 21f);
         text.Wrap = true;
         text.VerticalAlign = VerticalAlign.Top;
 

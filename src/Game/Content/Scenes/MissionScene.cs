@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.Content.Art;
+using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.Mission;
 using Tenfold.Game.Player.Prefabs;
@@ -28,7 +29,7 @@ public static partial class MissionScene
     public const int ClosingCameraPriority = 20;
 
     /// <summary>Builds the scene with the content the game ships today.</summary>
-    public static void Build(Scene scene) => Build(scene, new BuiltInMissions());
+    public static void Build(Scene scene) => Build(scene, new MissionFiles());
 
     public static void Build(Scene scene, IMissionContent content)
     {
@@ -46,8 +47,9 @@ public static partial class MissionScene
 
         var hud = MissionHud.Build(scene, controllerObject, slots[MainGameInfo.currentMission].Objective);
         hud.ApplyTo(manager);
+        manager.secrecySlider.Value = slots[MainGameInfo.currentMission].StealthStart;
         Briefings(scene, slots, controllerObject, manager, sounds);
-        ClosingScene(scene, controllerObject, manager, sounds);
+        ClosingScene(scene, content, controllerObject, manager, sounds);
         Effects(manager, commando.Model);
         Sounds(manager, sounds);
 

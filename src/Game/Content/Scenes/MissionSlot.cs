@@ -29,6 +29,9 @@ public sealed class MissionSlot
     /// <summary>The text typed out during the briefing.</summary>
     public string Briefing { get; set; } = "";
 
+    /// <summary>The stealth meter's value as the mission starts, above 0 and at most 1.</summary>
+    public float StealthStart { get; set; } = 1f;
+
     /// <summary>A line shown as play begins.</summary>
     public string Objective { get; set; } = "ELIMINATE EVERY ENEMY";
 }
