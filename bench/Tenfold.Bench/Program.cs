@@ -16,6 +16,12 @@ public static class Program
         if (args.Length == 4 && args[0] == WindowChild.Flag)
             return WindowChild.Run(args[1], args[2] == "naive", int.Parse(args[3]));
         var table = new Table();
+        if (args.Length == 1 && args[0] == "--micro")
+        {
+            MicroFigures.Run(table, 2);
+            table.Print(Console.Out);
+            return 0;
+        }
         CoreFigures.Run(table);
         var missions = Enumerable.Range(0, 10).ToArray();
         HeadlessFigures.Run(table, missions);

@@ -18,6 +18,7 @@ public sealed class NavAgent : Component
     private Vector3 plannedFor;
     private int plannedVersion = -1;
     private CharacterCapsule? capsule;
+    private bool replanWaiting;
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
@@ -60,8 +61,10 @@ public sealed class NavAgent : Component
     {
         IsStopped = false;
         Destination = target;
-        if (NeedsPlan(target)) Plan(target);
-        else corners[^1] = target;
+        if (!NeedsPlan(target)) corners[^1] = target;
+        else if (MayPlanNow()) Plan(target);
+        // Over this frame's allowance: keep the old path until a later frame's (see OnFrame).
+        else replanWaiting = true;
         return corners.Count > 0;
     }
 
@@ -70,6 +73,7 @@ public sealed class NavAgent : Component
 
     public void ResetPath()
     {
+        replanWaiting = false;
         corners.Clear();
         corner = 0;
         PathStatus = NavPathStatus.None;
@@ -83,6 +87,7 @@ public sealed class NavAgent : Component
     {
         var dt = Time.DeltaTime;
         if (dt <= 0f) return;
+        if (replanWaiting && MayPlanNow()) Plan(Destination);
         var wanted = IsStopped || corners.Count == 0 ? Vector3.Zero : Steer(dt);
         Velocity = MoveTowards(Velocity, wanted, Acceleration * dt);
         if (Velocity.LengthSquared() < 1e-8f) return;
@@ -133,8 +138,16 @@ public sealed class NavAgent : Component
         return grid is { IsBaked: true } && !grid.HasLineOfSight(from, target);
     }
 
+    /// <summary>A first plan, or one for a new grid, always runs; a re-plan needs the grid's allowance for this frame.</summary>
+    private bool MayPlanNow()
+    {
+        var grid = Host.TryGetService<NavGrid>();
+        return grid is not { IsBaked: true } || corners.Count == 0 || grid.Version != plannedVersion || grid.TryTakeReplan(Time.FrameCount);
+    }
+
     private void Plan(Vector3 target)
     {
+        replanWaiting = false;
         var grid = Host.TryGetService<NavGrid>();
         plannedFor = target;
         plannedVersion = grid?.Version ?? -1;

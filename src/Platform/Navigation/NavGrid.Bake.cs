@@ -18,6 +18,8 @@ public sealed partial class NavGrid
         physics.CollectLevelColliders(level);
         var covered = area ?? Cover(level);
         Area = covered;
+        var cells = covered.Size.X / cellSize * (covered.Size.Z / cellSize);
+        if (Settings.MaxCells > 0 && cells > Settings.MaxCells) cellSize *= MathF.Sqrt(cells / Settings.MaxCells) * 1.001f;
         originX = covered.Min.X;
         originZ = covered.Min.Z;
         width = Math.Max(1, (int)MathF.Ceiling(covered.Size.X / cellSize));

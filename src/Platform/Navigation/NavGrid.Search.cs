@@ -21,6 +21,34 @@ public sealed partial class NavGrid
     /// <summary>Nodes one search may expand before it settles for the nearest it reached.</summary>
     public int MaxExpansions { get; set; } = 40000;
 
+    /// <summary>Nodes the last search expanded: what a search costs, for tests and the bench.</summary>
+    public int LastExpansions { get; private set; }
+
+    /// <summary>Path searches run so far.</summary>
+    public long SearchCount { get; private set; }
+
+    /// <summary>
+    /// Searches that agents may run again in one frame because their destination moved; the others
+    /// keep their path a little longer and ask again in a later frame. A first plan always runs.
+    /// </summary>
+    public int ReplansPerFrame { get; set; } = 1;
+
+    private long replanFrame = -1;
+    private int replansLeft;
+
+    /// <summary>Takes one re-plan from this frame's allowance; false when it is spent.</summary>
+    internal bool TryTakeReplan(long frame)
+    {
+        if (frame != replanFrame)
+        {
+            replanFrame = frame;
+            replansLeft = ReplansPerFrame;
+        }
+        if (replansLeft <= 0) return false;
+        replansLeft--;
+        return true;
+    }
+
     /// <summary>
     /// Plans a path and writes its corners, ending at the goal (or as near to it as the grid allows).
     /// The start itself is not a corner.
@@ -28,6 +56,7 @@ public sealed partial class NavGrid
     public NavPathStatus FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
+        SearchCount++;
         var start = NearestNode(from, SnapDistance);
         var goal = NearestNode(to, SnapDistance);
         if (start < 0 || goal < 0) return NavPathStatus.None;
@@ -67,6 +96,7 @@ public sealed partial class NavGrid
         var target = NodePosition(goal);
         closest = start;
         closestGap = float.MaxValue;
+        LastExpansions = 0;
         Visit(start, -1, 0f, target);
         var budget = MaxExpansions;
         while (open.Count > 0 && budget-- > 0)
@@ -74,6 +104,7 @@ public sealed partial class NavGrid
             var n = open.Pop();
             if (doneStamp[n] == stamp) continue;
             doneStamp[n] = stamp;
+            LastExpansions++;
             if (n == goal) return true;
             var gx = nodeX[n] - target.X;
             var gz = nodeZ[n] - target.Z;

@@ -36,6 +36,9 @@ public sealed partial class NavGrid
 
     public int NodeCount => nodeHeight.Length;
 
+    /// <summary>Edge of a cell as baked: the settings' size, or larger for a big area.</summary>
+    public float CellSize => cellSize;
+
     /// <summary>Changes with every bake, so agents know to plan again.</summary>
     public int Version { get; private set; }
 
