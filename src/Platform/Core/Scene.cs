@@ -231,8 +231,11 @@ public sealed class Scene
         var children = obj.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--) RemoveNow(children[i].SceneObject);
 
-        foreach (var c in obj.Components)
+        // By index: a foreach over the read-only view would box its enumerator on every removal.
+        var components = obj.Components;
+        for (var k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (c.Live)
             {
                 c.Live = false;
