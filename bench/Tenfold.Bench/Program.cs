@@ -1,7 +1,8 @@
 namespace Tenfold.Bench;
 
 /// <summary>
-/// Prints the speed table. --allocations N lists what mission N's steady play allocates;
+/// Prints the speed table. --headless prints only the figures that need no display;
+/// --allocations N lists what mission N's steady play allocates;
 /// the windowed figures run this program again as a child under the display .
 /// </summary>
 public static class Program
@@ -16,14 +17,16 @@ public static class Program
         if (args.Length == 4 && args[0] == WindowChild.Flag)
             return WindowChild.Run(args[1], args[2] == "naive", int.Parse(args[3]));
         var table = new Table();
-        if (args.Length == 1 && args[0] == "--micro")
+        var missions = Enumerable.Range(0, 10).ToArray();
+        if (args.Length == 1 && args[0] == "--headless")
         {
+            // The quick part: no display needed.
+            HeadlessFigures.Run(table, missions);
             MicroFigures.Run(table, 2);
             table.Print(Console.Out);
             return 0;
         }
         CoreFigures.Run(table);
-        var missions = Enumerable.Range(0, 10).ToArray();
         HeadlessFigures.Run(table, missions);
         WindowFigures.Run(table, missions);
         StartupFigures.Run(table, missions);
