@@ -12,6 +12,7 @@ public sealed class MissionTour : Component
 {
     private int frame;
     private int shown = -1;
+    private List<SceneObject>[]? cast;
 
     public MissionSlot[] Places { get; set; } = [];
 
@@ -38,10 +39,12 @@ public sealed class MissionTour : Component
 
     private void Show(int place)
     {
+        cast ??= Places.Select(Members).ToArray();
         if (shown >= 0)
         {
             Places[shown].Environment.SetActive(false);
             Places[shown].Group.SetActive(false);
+            Switch(cast[shown], false);
         }
         shown = place;
         var slot = Places[place];
@@ -49,6 +52,22 @@ public sealed class MissionTour : Component
         slot.Commando.SetPositionAndRotation(slot.Start.Position, slot.Start.Rotation);
         slot.Environment.SetActive(true);
         slot.Group.SetActive(true);
+        Switch(cast[place], true);
         Log.Info($"Mission {place + 1}: {MissionCatalog.All[place].Name}");
+    }
+
+    // Passive soldiers, and every soldier of the pistol mission, leave their group as they set up:
+    // the group's switch no longer reaches them, so the tour switches each one.
+    private static List<SceneObject> Members(MissionSlot slot)
+    {
+        var members = new List<SceneObject>();
+        for (var i = 0; i < slot.Group.Transform.ChildCount; i++) members.Add(slot.Group.Transform.GetChild(i).SceneObject);
+        return members;
+    }
+
+    private static void Switch(List<SceneObject> members, bool on)
+    {
+        foreach (var m in members)
+            if (!m.IsRemoved) m.SetActive(on);
     }
 }
