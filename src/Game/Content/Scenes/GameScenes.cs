@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tenfold.Game.Player.Demo;
 using Tenfold.Game.Actors.Showcase;
+using Tenfold.Game.Content.MissionLayouts.Tour;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 
@@ -21,6 +22,7 @@ public static class GameScenes
         new(RenderStressScene.Index, RenderStressScene.Name, RenderStressScene.Build),
         new(CommandoDemoScene.Index, CommandoDemoScene.Name, CommandoDemoScene.Build),
         new(OpponentsScene.Index, OpponentsScene.Name, OpponentsScene.Build),
+        new(MissionTourScene.Index, MissionTourScene.Name, MissionTourScene.Build),
     };
 
     public static void Register(SceneDirector director)
