@@ -80,15 +80,14 @@ public sealed class GameHost
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// A forced collection of the young generations, after the systems drop what nothing uses.
-    /// What play throws away (effects, spent clones) dies young; the old generation is the level,
-    /// which lives as long as the scene, and marking all of it every time costs over a millisecond
-    /// for nothing. The runtime still collects the old generation when it grows.
+    /// A forced full collection, after the systems drop what nothing uses. It runs in the background:
+    /// the whole heap is collected while the frame goes on, so the pause stays a fraction of a
+    /// millisecond instead of the several a blocking full collection of the level costs.
     /// </summary>
     public void CollectGarbage()
     {
         ReleaseUnusedAssets();
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>Asks every system to drop loaded assets that nothing uses any more, without a collection.</summary>
