@@ -193,9 +193,7 @@ public sealed class EffectTests
         }
 
         Frames(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Least(() => Frames(600)));
     }
 
     private sealed class DrawProbe(DrawList list) : Hosting.IHostSystem

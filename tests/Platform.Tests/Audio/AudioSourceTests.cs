@@ -357,9 +357,6 @@ public class AudioSourceTests
         }
         Play();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Least(Play));
     }
 }

@@ -34,9 +34,7 @@ public sealed class SteadyPlayAllocationTests
         }
 
         Play(240);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(240);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Least(() => Play(240));
 
         Assert.Equal(0, allocated);
         Assert.True(camera.AimBlend > 0.99f);

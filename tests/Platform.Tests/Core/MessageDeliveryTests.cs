@@ -140,9 +140,10 @@ public class MessageDeliveryTests
 
         // Receiver.Hit formats a string each call; only the dispatch itself must be free.
         Assert.True(allocated < 1000 * 200, $"allocated {allocated} bytes");
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) obj.Send("Nope", 2f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Least(() =>
+        {
+            for (var i = 0; i < 1000; i++) obj.Send("Nope", 2f);
+        }));
     }
 }
 

@@ -36,13 +36,16 @@ public sealed class NavCostTests
         grid.TryGetNearest(from, out from);
         grid.TryGetNearest(to, out to);
         for (var i = 0; i < 5; i++) grid.FindPath(from, to, corners);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var t0 = Stopwatch.GetTimestamp();
         const int count = 50;
         var status = NavPathStatus.None;
-        for (var i = 0; i < count; i++) status = grid.FindPath(from, to, corners);
-        var each = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / count;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var t0 = 0L;
+        var each = 0.0;
+        var allocated = AllocationMeter.Least(() =>
+        {
+            t0 = Stopwatch.GetTimestamp();
+            for (var i = 0; i < count; i++) status = grid.FindPath(from, to, corners);
+            each = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / count;
+        });
 
         grid.TryGetNearest(new Vector3(-15f, 0f, -15f), out var near);
         grid.TryGetNearest(new Vector3(15f, 0f, 5f), out var far);

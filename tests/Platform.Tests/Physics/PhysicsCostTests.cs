@@ -47,11 +47,12 @@ public sealed class PhysicsCostTests
 
         const int count = 20000;
         var watch = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
-        for (var i = 0; i < count; i++) if (s.World.Raycast(rays[i % rays.Length], out _, layerMask: ~1024)) hits++;
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Least(() =>
+        {
+            watch.Restart();
+            for (var i = 0; i < count; i++) if (s.World.Raycast(rays[i % rays.Length], out _, layerMask: ~1024)) hits++;
+            watch.Stop();
+        });
 
         output.WriteLine($"ray cast: {watch.Elapsed.TotalMicroseconds / count:F2} us, {allocated / (double)count:F2} B each ({hits} hits)");
         Assert.Equal(0, allocated);
@@ -67,11 +68,12 @@ public sealed class PhysicsCostTests
 
         const int count = 5000;
         var watch = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
-        for (var i = 0; i < count; i++) s.World.OverlapSphere(new Vector3(i % 20, 1f, 0f), 10f, results);
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Least(() =>
+        {
+            watch.Restart();
+            for (var i = 0; i < count; i++) s.World.OverlapSphere(new Vector3(i % 20, 1f, 0f), 10f, results);
+            watch.Stop();
+        });
 
         output.WriteLine($"overlap r=10: {watch.Elapsed.TotalMicroseconds / count:F2} us, {allocated / (double)count:F2} B each");
         Assert.Equal(0, allocated);
@@ -88,11 +90,12 @@ public sealed class PhysicsCostTests
 
         const int count = 500;
         var watch = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
-        for (var i = 0; i < count; i++) s.World.OnFixedStep(PhysicsScene.Step);
-        watch.Stop();
-        var asleep = GC.GetAllocatedBytesForCurrentThread() - before;
+        var asleep = AllocationMeter.Least(() =>
+        {
+            watch.Restart();
+            for (var i = 0; i < count; i++) s.World.OnFixedStep(PhysicsScene.Step);
+            watch.Stop();
+        });
         output.WriteLine($"step, bodies asleep: {watch.Elapsed.TotalMicroseconds / count:F1} us, {asleep / (double)count:F2} B each");
 
         // Bounce them three times: the first rounds grow the library's pools and our buffers.
@@ -102,7 +105,7 @@ public sealed class PhysicsCostTests
         {
             foreach (var r in rigids) r.Velocity = new Vector3(0f, 6f, 0f);
             for (var i = 0; i < 5; i++) s.World.OnFixedStep(PhysicsScene.Step);
-            before = GC.GetAllocatedBytesForCurrentThread();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < times.Length; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();

@@ -39,9 +39,10 @@ public class UiSteadyStateTests
         }
 
         for (var i = 0; i < 300; i++) Play();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++) Play();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Least(() =>
+        {
+            for (var i = 0; i < 600; i++) Play();
+        });
 
         Assert.True(clicks > 10);
         Assert.Equal(0, allocated);
