@@ -31,7 +31,7 @@ public static class PrimitiveGeometry
         return kind switch
         {
             PrimitiveMesh.Box => Box(),
-            PrimitiveMesh.Sphere => Sphere(sides, bands: full ? 4 : 3),
+            PrimitiveMesh.Sphere => Sphere(sides, bands: 4),
             PrimitiveMesh.Cylinder => Lathe(new[] { (0.5f, -0.5f), (0.5f, 0.5f) }, sides, capBottom: true, capTop: true),
             PrimitiveMesh.Capsule => Capsule(sides, rings: full ? 2 : 1),
             PrimitiveMesh.Cone => Lathe(new[] { (0.5f, -0.5f), (0f, 0.5f) }, sides, capBottom: true, capTop: false),

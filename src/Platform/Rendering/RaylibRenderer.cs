@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Raylib_cs;
 using Tenfold.Platform.Hosting;
@@ -8,10 +9,11 @@ namespace Tenfold.Platform.Rendering;
 /// <summary>
 /// Draws the scene through the drawing camera in our own shader (one sun, ambient, fog, a sky
 /// gradient and a shadow map), then every <see cref="IScreenOverlay"/> system, then ends the
-/// frame. Under software rendering the cost is the number of draw calls, so primitives are
-/// drawn instanced, one call per mesh and kind, static ones merged, everything culled by its
-/// bounding sphere. Needs an open window (see <see cref="DesktopWindow"/>); a headless host
-/// simply has no renderer.
+/// frame. Under software GL a frame costs draw calls and triangle set-up on one thread and pixel
+/// shading on the others, so moving primitives are drawn instanced (one call per mesh, detail and
+/// kind), static ones merged per patch, everything culled by its bounding sphere, far round ones
+/// and all shadow casters in a coarse cut. Needs an open window (see <see cref="DesktopWindow"/>);
+/// a headless host simply has no renderer.
 /// </summary>
 public sealed class RaylibRenderer : IHostSystem
 {
@@ -89,7 +91,11 @@ public sealed class RaylibRenderer : IHostSystem
             DrawOverlays();
         }
         if (capturePath is not null) Capture(capturePath);
-        if (pendingShadowPass) DrawLateShadowPass();
+        if (pendingShadowPass)
+        {
+            DrawLateShadowPass();
+            Stats = Stats with { DrawCalls = drawCalls };
+        }
         Raylib.EndDrawing();
     }
 
@@ -185,7 +191,7 @@ public sealed class RaylibRenderer : IHostSystem
         if (Settings.StaticBatching)
         {
             replacedChunks.Clear();
-            if (staticBatch.Refresh(world, replacedChunks)) ReleaseChunks(replacedChunks);
+            if (staticBatch.Refresh(world, replacedChunks)) ReleaseChunks(CollectionsMarshal.AsSpan(replacedChunks));
             foreach (var chunk in staticBatch.Chunks) chunk.Gpu ??= new GpuMesh(chunk.Vertices, chunk.Indices);
             foreach (var loose in staticBatch.Loose) queue.AddRenderer(loose, eye, view, shadowVolume);
         }
@@ -383,7 +389,7 @@ public sealed class RaylibRenderer : IHostSystem
         if (CaptureSucceeded != true) host.Log.Error($"Could not write the screenshot to {path}.");
     }
 
-    private void ReleaseChunks(IEnumerable<StaticChunk> chunks)
+    private static void ReleaseChunks(ReadOnlySpan<StaticChunk> chunks)
     {
         foreach (var chunk in chunks)
         {

@@ -8,7 +8,8 @@ namespace Tenfold.Platform.Rendering;
 /// <summary>
 /// Plain text drawn over the scene for this frame only, in the window library's built-in font:
 /// scene titles and debug read-outs until the interface toolkit draws them. Components add lines
-/// during the frame; headless hosts keep one too and simply never draw it.
+/// during the frame; the lines stay readable until the next frame begins. Headless hosts keep
+/// one too and simply never draw it.
 /// </summary>
 public sealed unsafe class ScreenText : IHostSystem, IScreenOverlay
 {
@@ -20,7 +21,7 @@ public sealed unsafe class ScreenText : IHostSystem, IScreenOverlay
 
     public int Count { get; private set; }
 
-    /// <summary>The text of line <paramref name="index"/> added this frame.</summary>
+    /// <summary>The text of line <paramref name="index"/> added this frame (or the last, between frames).</summary>
     public string TextAt(int index) => lines[index].Text;
 
     /// <summary>Adds a line at a pixel position (top-left of the text).</summary>
@@ -44,7 +45,7 @@ public sealed unsafe class ScreenText : IHostSystem, IScreenOverlay
         }
     }
 
-    void IHostSystem.OnFrameEnd() => Count = 0;
+    void IHostSystem.OnFrameStart() => Count = 0;
 
     /// <summary>The zero-terminated bytes of a text, kept so that steady frames do not allocate.</summary>
     private byte[] Encode(string text)

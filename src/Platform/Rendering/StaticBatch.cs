@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tenfold.Platform.Rendering;
 
 /// <summary>
@@ -15,10 +17,10 @@ public sealed class StaticBatch
     private int builtSetVersion = -1;
     private long builtChecksum = -1;
 
-    public IReadOnlyList<StaticChunk> Chunks => chunks;
+    public ReadOnlySpan<StaticChunk> Chunks => CollectionsMarshal.AsSpan(chunks);
 
     /// <summary>Static renderers the merge left out, drawn one by one.</summary>
-    public IReadOnlyList<MeshRenderer> Loose => loose;
+    public ReadOnlySpan<MeshRenderer> Loose => CollectionsMarshal.AsSpan(loose);
 
     /// <summary>How many times the merge ran.</summary>
     public int Builds { get; private set; }
