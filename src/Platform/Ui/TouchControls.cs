@@ -83,7 +83,7 @@ public sealed class TouchControls : Component
     /// Builds the standard layout under a parent (or at the top): the stick bottom left, the look
     /// area over the right part of the screen and one fire button bottom right.
     /// </summary>
-    public static TouchControls Create(Scene scene, Transform? parent = null, string fireButtonName = "FireButton")
+    public static TouchControls Create(Scene scene, Transform? parent = null, string fireButtonName = "Fire")
     {
         using (scene.Build())
         {

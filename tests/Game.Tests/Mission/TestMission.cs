@@ -211,7 +211,7 @@ public sealed class TestMission
         Ground = Solid(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f), Tags.Sand);
         Wall = Solid(scene, "Wall", new Vector3(0f, 5f, 45f), new Vector3(400f, 10f, 1f), Tags.Metal);
         var slots = new MissionSlots(scene);
-        Touch = TouchControls.Create(scene);
+        Touch = TouchControls.Create(scene, fireButtonName: InputNames.FireButton);
         var manager = new GameManager
         {
             touchControls = Touch,

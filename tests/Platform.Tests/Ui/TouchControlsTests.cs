@@ -31,9 +31,9 @@ public class TouchControlsTests
             if (frame == 2) Fire(ui.Device, source, true);
             if (frame == 8) Fire(ui.Device, source, false);
             ui.Frame();
-            if (controls.GetButtonDown("FireButton")) downs.Add(frame);
-            if (controls.GetButtonUp("FireButton")) ups.Add(frame);
-            if (controls.GetButton("FireButton")) held.Add(frame);
+            if (controls.GetButtonDown("Fire")) downs.Add(frame);
+            if (controls.GetButtonUp("Fire")) ups.Add(frame);
+            if (controls.GetButton("Fire")) held.Add(frame);
         }
         Assert.Equal(new[] { 2 }, downs);
         Assert.Equal(new[] { 8 }, ups);
@@ -129,17 +129,17 @@ public class TouchControlsTests
         ui.Device.TouchDown(0, FireCentre);
         ui.Device.TouchDown(1, LookPoint);
         ui.Frames(2);
-        Assert.True(controls.GetButton("FireButton"));
+        Assert.True(controls.GetButton("Fire"));
 
         ui.Device.HasFocus = false;
         ui.Device.TouchMove(1, LookPoint + new Vector2(50f, 0f));
         ui.Frame();
-        Assert.True(controls.GetButtonUp("FireButton"));
+        Assert.True(controls.GetButtonUp("Fire"));
         Assert.Equal(0f, controls.GetAxis("Vertical"));
         Assert.Equal(0f, controls.GetAxis("Mouse X"));
         ui.Frame();
-        Assert.False(controls.GetButtonUp("FireButton"));
-        Assert.False(controls.GetButton("FireButton"));
+        Assert.False(controls.GetButtonUp("Fire"));
+        Assert.False(controls.GetButton("Fire"));
     }
 
     [Fact]
@@ -152,8 +152,8 @@ public class TouchControlsTests
         controls.SceneObject.SetActive(false);
         ui.Frame();
         Assert.Equal(0f, controls.GetAxis("Horizontal"));
-        Assert.False(controls.GetButton("FireButton"));
-        Assert.False(controls.GetButtonDown("FireButton"));
+        Assert.False(controls.GetButton("Fire"));
+        Assert.False(controls.GetButtonDown("Fire"));
     }
 
     [Fact]
@@ -187,12 +187,12 @@ public class TouchControlsTests
         ui.Frames(2);
         controls.SceneObject.SetActive(true);
         ui.Frames(3);
-        Assert.False(controls.GetButton("FireButton"));
+        Assert.False(controls.GetButton("Fire"));
         ui.Device.Release(MouseButton.Left);
         ui.Frame();
         ui.Device.Press(MouseButton.Left);
         ui.Frame();
-        Assert.True(controls.GetButtonDown("FireButton"));
+        Assert.True(controls.GetButtonDown("Fire"));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class UiSteadyStateTests
             clock.SetText(120 - frame / 60);
             bar.Value = frame % 100 / 100f;
             _ = controls.GetAxis("Mouse X") + controls.GetAxis("Vertical");
-            _ = controls.GetButtonDown("FireButton");
+            _ = controls.GetButtonDown("Fire");
         }
 
         for (var i = 0; i < 300; i++) Play();

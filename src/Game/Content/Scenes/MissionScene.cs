@@ -43,7 +43,7 @@ public static partial class MissionScene
         // The controller moves the commando to his start; the camera waits behind that point from the first frame.
         PlaceCamera(commando.CameraHandler.Transform, slots[MainGameInfo.currentMission].Start);
         scene.Create(GameManager.ButtonSoundName).AddComponent<AudioSource>(a => a.Clip = sounds.ButtonClick);
-        manager.touchControls = TouchControls.Create(scene);
+        manager.touchControls = TouchControls.Create(scene, fireButtonName: InputNames.FireButton);
 
         var hud = MissionHud.Build(scene, controllerObject, slots[MainGameInfo.currentMission].Objective);
         hud.ApplyTo(manager);

@@ -1,3 +1,4 @@
+using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Input;
 using Tenfold.Platform.Rendering;
@@ -87,16 +88,16 @@ public sealed class UiDemoBehaviour : Component
         Fire(dt);
         ammo.SetText(rounds, "/30");
         grenades.SetText(grenadeCount, "/3");
-        crosshair.Color = touchControls.GetButton("FireButton") ? new Color(204, 26, 26) : Color.White;
+        crosshair.Color = touchControls.GetButton(InputNames.FireButton) ? new Color(204, 26, 26) : Color.White;
         readout.Text = $"move {touchControls.GetAxis("Horizontal"):0.00} {touchControls.GetAxis("Vertical"):0.00}   " +
                        $"look {touchControls.GetAxis("Mouse X"):0.00} {touchControls.GetAxis("Mouse Y"):0.00}";
     }
 
     private void Fire(float dt)
     {
-        if (touchControls.GetButtonDown("FireButton")) status.Text = "FIRE";
-        if (touchControls.GetButtonUp("FireButton")) status.Text = "FIRE released";
-        if (!touchControls.GetButton("FireButton")) return;
+        if (touchControls.GetButtonDown(InputNames.FireButton)) status.Text = "FIRE";
+        if (touchControls.GetButtonUp(InputNames.FireButton)) status.Text = "FIRE released";
+        if (!touchControls.GetButton(InputNames.FireButton)) return;
         shotTimer += dt;
         if (shotTimer < ShotInterval) return;
         shotTimer = 0f;

@@ -1,3 +1,4 @@
+using Tenfold.Game.State;
 using System.Numerics;
 using Tenfold.Game.Content.Interface;
 using Tenfold.Platform.Core;
@@ -25,7 +26,7 @@ public static class UiDemoScene
     {
         using var build = scene.Build();
         var demo = scene.Create("ui demo").AddComponent<UiDemoBehaviour>();
-        demo.touchControls = TouchControls.Create(scene);
+        demo.touchControls = TouchControls.Create(scene, fireButtonName: InputNames.FireButton);
 
         var hud = Widgets.Root(scene, "hud");
         BuildTopBar(hud, demo);
