@@ -18,12 +18,13 @@ public sealed class Scene
     private int buildDepth;
     private int cloneDepth;
     private bool componentsRemoved;
+    private bool objectsRemoved;
 
     internal Scene(GameHost host) => Host = host;
 
     public GameHost Host { get; }
 
-    /// <summary>Live objects, in creation order.</summary>
+    /// <summary>Live objects, in creation order. While a batch of removals runs its calls, objects already removed may still be listed (marked removed).</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
     public int ObjectCount => objects.Count;
@@ -49,14 +50,14 @@ public sealed class Scene
     public SceneObject? Find(string name)
     {
         foreach (var obj in objects)
-            if (obj.Name == name) return obj;
+            if (obj.Name == name && !obj.IsRemoved) return obj;
         return null;
     }
 
     public SceneObject? FindWithTag(string tag)
     {
         foreach (var obj in objects)
-            if (obj.ActiveInHierarchy && obj.CompareTag(tag)) return obj;
+            if (obj.ActiveInHierarchy && !obj.IsRemoved && obj.CompareTag(tag)) return obj;
         return null;
     }
 
@@ -65,6 +66,7 @@ public sealed class Scene
     {
         foreach (var obj in objects)
         {
+            if (obj.IsRemoved) continue;
             var c = obj.GetComponent<T>();
             if (c is not null) return c;
         }
@@ -73,7 +75,8 @@ public sealed class Scene
 
     public void FindComponents<T>(List<T> into) where T : class
     {
-        foreach (var obj in objects) obj.GetComponents(into);
+        foreach (var obj in objects)
+            if (!obj.IsRemoved) obj.GetComponents(into);
     }
 
     /// <summary>
@@ -190,9 +193,9 @@ public sealed class Scene
     /// <summary>Removes every root object that does not survive loads.</summary>
     internal void Unload()
     {
+        // Removed objects stay listed until the pass ends; removing one again does nothing.
         for (var i = objects.Count - 1; i >= 0; i--)
         {
-            if (i >= objects.Count) continue;
             var obj = objects[i];
             if (obj.Transform.Parent is null && !obj.SurvivesLoads) RemoveNow(obj);
         }
@@ -247,12 +250,19 @@ public sealed class Scene
         }
         obj.IsRemoved = true;
         obj.Transform.SetParent(null, keepWorld: false);
-        objects.Remove(obj);
+        // Taken out of the list in one pass when the batch is done: one at a time, unloading a
+        // scene of thousands of objects costs the square of their number.
+        objectsRemoved = true;
         componentsRemoved = true;
     }
 
     private void Compact()
     {
+        if (objectsRemoved)
+        {
+            objectsRemoved = false;
+            objects.RemoveAll(o => o.IsRemoved);
+        }
         if (!componentsRemoved) return;
         componentsRemoved = false;
         frameCalls.RemoveAll(c => c.IsRemoved);

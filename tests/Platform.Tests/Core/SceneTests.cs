@@ -78,6 +78,61 @@ public class SceneTests
 
         Assert.Null(host.Scene.Find("ButtonSound"));
     }
+
+    private sealed class FindsOnRemoval : Component
+    {
+        public string Other = "";
+        public SceneObject? Found;
+        public bool Looked;
+
+        protected internal override void OnRemoved()
+        {
+            Looked = true;
+            Found = Scene.Find(Other);
+        }
+    }
+
+    [Fact]
+    public void Unloading_a_scene_of_twenty_thousand_objects_takes_a_few_milliseconds()
+    {
+        var host = Hosts.Strict();
+        host.Director.Register(1, "big", s =>
+        {
+            for (var i = 0; i < 2000; i++)
+            {
+                var root = s.Create("root");
+                for (var k = 0; k < 9; k++) s.Create("child", root.Transform);
+            }
+        });
+        host.Director.Register(2, "small", s => s.Create("small"));
+        host.Director.LoadNow(1);
+        host.Director.LoadNow(2);
+        host.Director.LoadNow(1);
+        Assert.Equal(20000, host.Scene.ObjectCount);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.Director.LoadNow(2);
+        Assert.InRange(clock.Elapsed.TotalMilliseconds, 0, 60);
+        Assert.Equal(1, host.Scene.ObjectCount);
+        Assert.Null(host.Scene.Find("child"));
+    }
+
+    [Fact]
+    public void An_object_removed_earlier_in_the_same_batch_is_not_found_by_a_later_ones_calls()
+    {
+        var host = Hosts.Strict();
+        var first = host.Scene.Create("first");
+        var second = host.Scene.Create("second");
+        var finder = first.AddComponent<FindsOnRemoval>(f => f.Other = "second");
+        second.Remove();
+        first.Remove();
+
+        host.Frame(0.02f);
+
+        Assert.True(finder.Looked);
+        Assert.Null(finder.Found);
+        Assert.Equal(0, host.Scene.ObjectCount);
+    }
 }
 
 internal static class TransformTestExtensions
