@@ -1,4 +1,5 @@
 using GlobalInfo;
+using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Content.Scenes;
 using Tenfold.Game.State;
 using Tenfold.Game.Startup;
@@ -21,6 +22,7 @@ public static class Program
             return 0;
         }
 
+        var missions = MissionCatalog.CheckInBackground();
         var host = GameSetup.CreateHost(options);
         if (options.ListScenes)
         {
@@ -45,6 +47,13 @@ public static class Program
         }
 
         var game = GameSetup.OpenWindow(host, options);
+        // A broken mission file stops the game here, naming the file and the field, before any play.
+        if (missions.Result is { } broken)
+        {
+            Console.Error.WriteLine(broken);
+            game.Close();
+            return 1;
+        }
         host.Director.LoadNow(start);
         var code = game.Run(options.Frames, options.ScreenshotPath);
         if (options.Stats)

@@ -32,6 +32,24 @@ public static class MissionCatalog
 
     public static ClosingLayout Closing => closing.Value;
 
+    /// <summary>
+    /// Reads every file on a worker thread, so start-up can go on meanwhile and the first mission
+    /// scene finds them read. The result is the first problem's message, or null when all is well.
+    /// </summary>
+    public static Task<string?> CheckInBackground() => Task.Run(() =>
+    {
+        try
+        {
+            _ = All;
+            _ = Closing;
+            return (string?)null;
+        }
+        catch (MissionFileException e)
+        {
+            return e.Message;
+        }
+    });
+
     /// <summary>"mission-01.json" for index 0.</summary>
     public static string FileName(int index) => $"mission-{index + 1:00}.json";
 
