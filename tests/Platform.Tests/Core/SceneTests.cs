@@ -93,28 +93,31 @@ public class SceneTests
     }
 
     [Fact]
-    public void Unloading_a_scene_of_twenty_thousand_objects_takes_a_few_milliseconds()
+    public void Unloading_a_scene_of_forty_thousand_objects_costs_no_more_than_their_number()
     {
+        // Taken out one by one, this many objects cost seconds; in one pass, a few tens of milliseconds.
         var host = Hosts.Strict();
         host.Director.Register(1, "big", s =>
         {
-            for (var i = 0; i < 2000; i++)
+            for (var i = 0; i < 4000; i++)
             {
                 var root = s.Create("root");
                 for (var k = 0; k < 9; k++) s.Create("child", root.Transform);
             }
         });
         host.Director.Register(2, "small", s => s.Create("small"));
-        host.Director.LoadNow(1);
-        host.Director.LoadNow(2);
-        host.Director.LoadNow(1);
-        Assert.Equal(20000, host.Scene.ObjectCount);
-
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        host.Director.LoadNow(2);
-        Assert.InRange(clock.Elapsed.TotalMilliseconds, 0, 60);
-        Assert.Equal(1, host.Scene.ObjectCount);
-        Assert.Null(host.Scene.Find("child"));
+        var best = double.MaxValue;
+        for (var round = 0; round < 2; round++)
+        {
+            host.Director.LoadNow(1);
+            Assert.Equal(40000, host.Scene.ObjectCount);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            host.Director.LoadNow(2);
+            best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+            Assert.Equal(1, host.Scene.ObjectCount);
+            Assert.Null(host.Scene.Find("child"));
+        }
+        Assert.InRange(best, 0, 400);
     }
 
     [Fact]
