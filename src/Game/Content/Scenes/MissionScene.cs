@@ -54,6 +54,7 @@ public static partial class MissionScene
         Sounds(manager, sounds);
 
         controllerObject.AddComponent(manager);
+        scene.Create("navigation").AddComponent<MissionNavigation>();
     }
 
     private static void Lighting(Scene scene) =>
