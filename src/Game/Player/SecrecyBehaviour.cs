@@ -15,7 +15,12 @@ public sealed class SecrecyBehaviour : Component
 
     public int sec_Type = -1;
 
-    protected override void OnTriggerStay(Collider other)
+    // The step he comes in with is a step inside too; the physics reports it as an entry, not a stay.
+    protected override void OnTriggerEnter(Collider other) => Hide(other);
+
+    protected override void OnTriggerStay(Collider other) => Hide(other);
+
+    private void Hide(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.MainPlayer)) return;
         MainGameInfo.inSecArea = MainGameInfo.sitFlag;

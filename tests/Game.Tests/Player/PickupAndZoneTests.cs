@@ -100,6 +100,22 @@ public sealed class PickupAndZoneTests : IDisposable
         Assert.False(MainGameInfo.inSecArea);
     }
 
+    [Theory]
+    [InlineData(SecrecyBehaviour.AnyPosture, false, true)]
+    [InlineData(-1, true, true)]
+    [InlineData(-1, false, false)]
+    public void A_zone_hides_the_commando_from_the_very_step_he_enters_it(int secType, bool crouched, bool hidden)
+    {
+        Zone(Vector3.Zero, new Vector2(8f, 8f), secType);
+        rig.Frame(rig.Host.Clock.FixedStep);
+        MainGameInfo.sitFlag = crouched;
+
+        rig.Commando.Transform.Position = Vector3.Zero;
+        rig.Frame(rig.Host.Clock.FixedStep); // one physics step, the one he comes in with
+
+        Assert.Equal(hidden, MainGameInfo.inSecArea);
+    }
+
     [Fact]
     public void Leaving_one_of_two_overlapping_zones_clears_the_cover_until_the_other_sets_it_next_step()
     {
