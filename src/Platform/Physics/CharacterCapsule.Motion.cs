@@ -10,6 +10,9 @@ public sealed partial class CharacterCapsule
     private bool groundCheckDue = true;
     private int seenStaticVersion = int.MinValue;
 
+    /// <summary>What the capsule's moves ran into, with the frame they last did: a touch kept up is one contact.</summary>
+    private readonly Dictionary<Collider, long> touching = new();
+
     private float WorldRadius => radius * MathF.Max(Scale.X, Scale.Z);
     private float HalfSegment => MathF.Max(0f, fittedHeight * Scale.Y - 2f * WorldRadius) * 0.5f;
     private Vector3 Scale => Body?.SyncedScale ?? Vector3.One;
@@ -104,6 +107,7 @@ public sealed partial class CharacterCapsule
         {
             if (IsFooting(centre, ground))
             {
+                Touch(ground);
                 centre.Y -= MathF.Max(0f, ground.Distance - SkinWidth);
                 IsGrounded = true;
                 contacts |= CapsuleContacts.Below;
@@ -163,6 +167,7 @@ public sealed partial class CharacterCapsule
             }
             var travel = MathF.Max(0f, hit.Distance - SkinWidth);
             centre += direction * travel;
+            Touch(hit);
             var normal = hit.Normal;
             contacts |= normal.Y >= walkable ? CapsuleContacts.Below : normal.Y <= -0.7f ? CapsuleContacts.Above : CapsuleContacts.Sides;
             if (walking && normal.Y < walkable)
@@ -196,6 +201,27 @@ public sealed partial class CharacterCapsule
         if (outward.LengthSquared() < 1e-8f) return false;
         var probe = hit.Point + Vector3.Normalize(outward) * 0.02f + new Vector3(0f, 0.05f, 0f);
         return World!.ProbeForCapsule(Body!, probe, -Vector3.UnitY, 0.1f, out var top) && top.Y >= WalkableY;
+    }
+
+    /// <summary>
+    /// A collider the capsule ran into or stands on. If it was not touched in this frame or the
+    /// last, that is a first contact: both sides hear of it after the next physics step, as they
+    /// would of bodies meeting. Kinematic bodies never meet the capsule in the solver, so this is
+    /// how an opponent knows it was run into.
+    /// </summary>
+    private void Touch(in CapsuleSweep hit)
+    {
+        var frame = Time.FrameCount;
+        var isNew = !touching.TryGetValue(hit.Collider, out var last) || frame - last > 1;
+        touching[hit.Collider] = frame;
+        if (isNew) World!.QueueCapsuleContact(this, hit.Collider, hit.Point, -hit.Normal);
+        if (touching.Count > 16) ForgetOldTouches(frame);
+    }
+
+    private void ForgetOldTouches(long frame)
+    {
+        foreach (var (collider, last) in touching)
+            if (frame - last > 1 || !collider.InWorld) touching.Remove(collider);
     }
 
     private static Vector3 Clip(Vector3 motion, Vector3 normal)

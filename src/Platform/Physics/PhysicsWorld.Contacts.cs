@@ -73,6 +73,18 @@ public sealed partial class PhysicsWorld
         pendingContacts.Add(new PendingContact(a, b, start, contactPoints.Count - start));
     }
 
+    /// <summary>
+    /// A first contact made by a character capsule's move (the solver does not see it): told to
+    /// both sides with the contacts of the next step. <paramref name="normal"/> points from the capsule into the other.
+    /// </summary>
+    internal void QueueCapsuleContact(Collider capsule, Collider other, Vector3 point, Vector3 normal)
+    {
+        if (!HasCollisionListener(capsule.SceneObject) && !HasCollisionListener(other.SceneObject)) return;
+        var start = contactPoints.Count;
+        contactPoints.Add((point, normal));
+        pendingContacts.Add(new PendingContact(capsule, other, start, 1));
+    }
+
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {
         switch (index)

@@ -192,4 +192,42 @@ public sealed class CharacterCapsuleTests
 
         Assert.InRange(capsule.Transform.Position.Z, 1.9f, 2.0f);
     }
+
+    [Fact]
+    public void WalkingIntoAKinematicBodyReportsOneFirstContactToBothSidesUntilItStepsAwayAndBack()
+    {
+        var s = Level();
+        var post = s.Scene.Create("post");
+        post.Transform.Position = new Vector3(0f, 0f, 3f);
+        var postCollider = post.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.5f;
+            c.Height = 2f;
+            c.Center = new Vector3(0f, 1f, 0f);
+        });
+        post.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        var postSeen = post.AddComponent<ContactRecorder>();
+        var capsule = s.Walker("walker", Vector3.Zero);
+        var walkerSeen = capsule.SceneObject.AddComponent<ContactRecorder>();
+        s.Frames(3);
+
+        // Pushing on against it for a second is still the one touch.
+        Walk(s, capsule, new Vector3(0f, 0f, 0.1f), 50);
+        s.Frames(1);
+
+        var hit = Assert.Single(postSeen.Collisions);
+        Assert.Same(postCollider, hit.Collider);
+        Assert.Same(capsule, hit.Contacts[0].OtherCollider);
+        Assert.Equal(2.5f, hit.Contacts[0].Point.Z, 1);
+        // Each side's normal points from the other toward itself, as between bodies.
+        Assert.True(hit.Contacts[0].Normal.Z > 0.9f);
+        var mine = Assert.Single(walkerSeen.Collisions, c => c.Other == postCollider);
+        Assert.True(mine.Contacts[0].Normal.Z < -0.9f);
+
+        Walk(s, capsule, new Vector3(0f, 0f, -0.1f), 10);
+        Walk(s, capsule, new Vector3(0f, 0f, 0.1f), 20);
+        s.Frames(1);
+
+        Assert.Equal(2, postSeen.Collisions.Count);
+    }
 }
