@@ -20,6 +20,9 @@ public sealed class NavAgent : Component
     private CharacterCapsule? capsule;
     private bool replanWaiting;
 
+    /// <summary>Longest time one steering step covers; a longer frame is walked in several.</summary>
+    public const float MaxStepSeconds = 1f / 30f;
+
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
 
@@ -88,6 +91,15 @@ public sealed class NavAgent : Component
         var dt = Time.DeltaTime;
         if (dt <= 0f) return;
         if (replanWaiting && MayPlanNow()) Plan(Destination);
+        // A long frame is walked in short steps, each steered afresh: one long stride toward a
+        // corner would run past it and cut through the wall the path goes round.
+        var steps = (int)MathF.Ceiling(dt / MaxStepSeconds - 1e-3f);
+        var each = dt / Math.Max(1, steps);
+        for (var i = 0; i < Math.Max(1, steps); i++) Walk(each);
+    }
+
+    private void Walk(float dt)
+    {
         var wanted = IsStopped || corners.Count == 0 ? Vector3.Zero : Steer(dt);
         Velocity = MoveTowards(Velocity, wanted, Acceleration * dt);
         if (Velocity.LengthSquared() < 1e-8f) return;

@@ -33,6 +33,39 @@ public sealed class NavAgentTests
         Assert.False(agent.HasPath);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 3f)]
+    public void AnAgentWithoutACapsuleTurnsTheWallsEndAtAnyFrameTimeInsteadOfCuttingThroughIt(float frameTime)
+    {
+        var (s, _) = NavGridTests.Yard();
+        var runner = s.Scene.Create("runner");
+        runner.Transform.Position = new Vector3(-5f, 0f, -5f);
+        var agent = runner.AddComponent<NavAgent>(a =>
+        {
+            a.Speed = 7f;
+            a.Acceleration = 21f;
+        });
+        s.Frames(2);
+        agent.SetDestination(new Vector3(-5f, 0f, 5f));
+
+        var before = agent.Transform.Position;
+        for (var t = 0f; t < 8f; t += frameTime)
+        {
+            s.Frames(1, frameTime);
+            var p = agent.Transform.Position;
+            // The wall runs along z = 0 up to x = 5; nothing holds this agent out of it but its path.
+            if (MathF.Sign(p.Z) != MathF.Sign(before.Z))
+            {
+                var crossing = before.X + (p.X - before.X) * (0f - before.Z) / (p.Z - before.Z);
+                Assert.True(crossing > 5f, $"through the wall at x = {crossing}, from {before} to {p}");
+            }
+            before = p;
+        }
+
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(-5f, 0f, 5f)) < 0.2f, $"ended at {agent.Transform.Position}");
+    }
+
     [Fact]
     public void ReachesItsSpeedAndStopsAtTheStoppingDistance()
     {
