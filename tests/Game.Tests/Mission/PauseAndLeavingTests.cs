@@ -109,6 +109,23 @@ public sealed class PauseAndLeavingTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_replay_twice_while_leaving_a_won_mission_still_replays_that_mission()
+    {
+        var m = TestMission.Playing(3);
+        Win(m);
+
+        m.Manager.OnReplayButtonPressed();
+        m.Run(0.3f);
+        m.Manager.OnReplayButtonPressed();
+        m.Run(1.2f);
+
+        Assert.Equal(2, m.Sounds.Times(m.Click));
+        Assert.Equal(SceneIndex.Mission, m.LoadedScenes[^1]);
+        Assert.Equal(3, MainGameInfo.currentMission);
+        Assert.Equal(4, m.Settings.GetInt(SettingKeys.MaxLevels));
+    }
+
+    [Fact]
     public void After_the_final_panel_replay_and_next_both_play_the_last_mission_again()
     {
         foreach (var button in new[] { nameof(GameManager.OnReplayButtonPressed), nameof(GameManager.OnNextLevelPressed) })
