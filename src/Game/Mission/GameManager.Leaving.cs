@@ -71,8 +71,12 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(ResumeSeconds);
         MainGameInfo.pauseFlag = false;
-        touchControls.SceneObject.SetActive(true);
-        mainUIPanel.SetActive(true);
+        // Lost during the fade-out: the controls stay away, as for any other loss.
+        if (!MainGameInfo.levelFail)
+        {
+            touchControls.SceneObject.SetActive(true);
+            mainUIPanel.SetActive(true);
+        }
         pausePanel.SetActive(false);
         backgroundPanel.SetActive(false);
     }
