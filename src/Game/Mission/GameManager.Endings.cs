@@ -32,14 +32,14 @@ public sealed partial class GameManager
         {
             EnterFailure();
             level_Fails_no_Time.SceneObject.SetActive(true);
-            mainAudioSource?.PlayOnce(levelFailure);
+            mainAudioSource?.PlayOnceAtFullVolume(levelFailure);
             StartSequence(TimesUp());
         }
         if (MainGameInfo.health <= 0f)
         {
             EnterFailure();
             level_Fails_no_Health.SceneObject.SetActive(true);
-            mainAudioSource?.PlayOnce(levelFailure);
+            mainAudioSource?.PlayOnceAtFullVolume(levelFailure);
             StartSequence(Death());
         }
     }
@@ -62,6 +62,7 @@ public sealed partial class GameManager
         mainAudioSource?.PlayOnce(levelSuccess);
     }
 
+    // Mutes the running loop and the shots; the failure clip is then played over the silence at full volume.
     private void EnterFailure()
     {
         if (mainAudioSource is not null) mainAudioSource.Volume = 0f;
@@ -71,6 +72,8 @@ public sealed partial class GameManager
         MainGameInfo.levelFail = true;
         touchControls.SceneObject.SetActive(false);
         mainUIPanel.SetActive(false);
+        // A loss while paused (the stealth meter drains on): a lost mission has nothing to resume.
+        pausePanel.SetActive(false);
     }
 
     private IEnumerator<Wait> LevelCleared()

@@ -41,13 +41,20 @@ public sealed partial class GameManager
         StartSequence(SceneRestart());
     }
 
-    /// <summary>Plays the same mission again: a won mission has already moved the index on, so step back.</summary>
+    /// <summary>
+    /// Plays the same mission again: a won mission has already moved the index on, so step back,
+    /// once only, however often the button is pressed before the scene changes.
+    /// </summary>
     public void OnReplayButtonPressed()
     {
         PlayButtonClick();
         HidePlayControls();
         WriteProgress();
-        if (missionSuccess && !finalMission) MainGameInfo.currentMission--;
+        if (missionSuccess && !finalMission)
+        {
+            MainGameInfo.currentMission--;
+            missionSuccess = false;
+        }
         StartSequence(SceneMenu());
     }
 
@@ -64,8 +71,12 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(ResumeSeconds);
         MainGameInfo.pauseFlag = false;
-        touchControls.SceneObject.SetActive(true);
-        mainUIPanel.SetActive(true);
+        // Lost during the fade-out: the controls stay away, as for any other loss.
+        if (!MainGameInfo.levelFail)
+        {
+            touchControls.SceneObject.SetActive(true);
+            mainUIPanel.SetActive(true);
+        }
         pausePanel.SetActive(false);
         backgroundPanel.SetActive(false);
     }

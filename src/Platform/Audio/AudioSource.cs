@@ -91,6 +91,16 @@ public sealed class AudioSource : Component
         Audio.Start(this, oneShot, main: false, loop: false, scale: scale);
     }
 
+    /// <summary>
+    /// Plays a clip once at full volume, whatever this source's volume is now or becomes: a cue heard
+    /// over a source just silenced. Stopping or switching the source off still ends it.
+    /// </summary>
+    public void PlayOnceAtFullVolume(AudioClip? oneShot)
+    {
+        if (oneShot is null || !IsActiveAndEnabled) return;
+        Audio.Start(this, oneShot, main: false, loop: false, scale: 1f, ownVolume: true);
+    }
+
     protected internal override void OnEnabled()
     {
         if (PlayOnEnable) Play();

@@ -90,7 +90,7 @@ public sealed class AudioSystem : IHostSystem
         Backend.Shutdown();
     }
 
-    internal int Start(AudioSource owner, AudioClip clip, bool main, bool loop, float scale)
+    internal int Start(AudioSource owner, AudioClip clip, bool main, bool loop, float scale, bool ownVolume = false)
     {
         if (shutDown) return -1;
         var i = FreeSlot();
@@ -104,9 +104,10 @@ public sealed class AudioSystem : IHostSystem
             Loop = loop,
             StartedAt = clock.TimeExact,
             Scale = scale,
+            OwnVolume = ownVolume,
             Serial = ++serial,
         };
-        v.Handle = Backend.Start(clip, owner.Volume * scale, loop);
+        v.Handle = Backend.Start(clip, ownVolume ? scale : owner.Volume * scale, loop);
         return i;
     }
 
@@ -161,7 +162,7 @@ public sealed class AudioSystem : IHostSystem
         for (var i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
-            if (v.Active && v.Owner == owner) Backend.SetVolume(v.Handle, owner.Volume * v.Scale);
+            if (v.Active && v.Owner == owner && !v.OwnVolume) Backend.SetVolume(v.Handle, owner.Volume * v.Scale);
         }
     }
 

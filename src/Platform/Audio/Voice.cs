@@ -19,6 +19,9 @@ internal struct Voice
     /// <summary>The one-shot's own volume, times the source's.</summary>
     public float Scale;
 
+    /// <summary>Plays at its own volume alone: the source's volume, now or later, does not touch it.</summary>
+    public bool OwnVolume;
+
     public int Handle;
 
     /// <summary>Start order, so a full system gives up its oldest voice.</summary>

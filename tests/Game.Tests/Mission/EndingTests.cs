@@ -227,6 +227,40 @@ public sealed class EndingTests : IDisposable
         Assert.False(m.Commando.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("time")]
+    [InlineData("health")]
+    [InlineData("meter while paused")]
+    public void The_failure_clip_is_heard_at_full_volume_over_the_silenced_camera_sound(string loss)
+    {
+        var m = TestMission.Playing(4);
+        m.Stick(0.4f, 0.2f);
+        m.Frame();
+        Assert.True(m.CameraSound.IsPlaying);
+
+        switch (loss)
+        {
+            case "time":
+                MainGameInfo.gameTime = 0.5f;
+                m.Manager.CheckLevelFailure();
+                break;
+            case "health":
+                MainGameInfo.health = 0f;
+                m.Manager.CheckLevelFailure();
+                break;
+            default:
+                m.Manager.OnPauseButtonClicked();
+                MainGameInfo.fireLaunchedFlag = true;
+                m.Manager.secrecySlider.Value = 0.001f;
+                m.RunUntil(() => MainGameInfo.levelFail, limit: 1f);
+                break;
+        }
+
+        Assert.Equal(0f, m.CameraSound.Volume);
+        Assert.Equal(0f, m.Sounds.VolumeOf(m.Running));
+        Assert.Equal(1f, m.Sounds.VolumeOf(m.Failure));
+    }
+
     [Fact]
     public void A_lost_mission_is_not_lost_again_and_a_won_one_cannot_be_lost()
     {

@@ -71,6 +71,32 @@ public sealed class PauseAndLeavingTests : IDisposable
         Assert.False(m.Manager.pausePanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mission_lost_while_paused_cannot_be_resumed(bool resumePressedJustBefore)
+    {
+        var m = TestMission.Playing();
+        m.Manager.OnPauseButtonClicked();
+        m.Run(0.6f);
+        MainGameInfo.fireLaunchedFlag = true;
+        m.Manager.secrecySlider.Value = 0.001f;
+        if (resumePressedJustBefore) m.Manager.OnResumeButtonClicked();
+
+        m.RunUntil(() => MainGameInfo.levelFail, limit: 0.3f);
+        Assert.False(m.Manager.pausePanel.ActiveSelf);
+
+        m.Run(0.6f);
+        Assert.False(m.Manager.mainUIPanel.ActiveSelf);
+        Assert.False(m.Touch.SceneObject.ActiveSelf);
+
+        m.Run(2.6f);
+        Assert.True(MainGameInfo.pauseFlag);
+        Assert.True(m.Manager.failPanel.ActiveSelf);
+        Assert.True(m.Manager.backgroundPanel.ActiveSelf);
+        Assert.False(m.Manager.mainUIPanel.ActiveSelf);
+    }
+
     public static TheoryData<string, bool, int, int, int, int> LeavingCases => new()
     {
         // button, won, stored before, stored after, scene loaded, mission then played
@@ -106,6 +132,23 @@ public sealed class PauseAndLeavingTests : IDisposable
         Assert.Equal(scene, m.LoadedScenes[loadsBefore]);
         m.Run(0.1f);
         Assert.Equal(missionPlayed, MainGameInfo.currentMission);
+    }
+
+    [Fact]
+    public void Pressing_replay_twice_while_leaving_a_won_mission_still_replays_that_mission()
+    {
+        var m = TestMission.Playing(3);
+        Win(m);
+
+        m.Manager.OnReplayButtonPressed();
+        m.Run(0.3f);
+        m.Manager.OnReplayButtonPressed();
+        m.Run(1.2f);
+
+        Assert.Equal(2, m.Sounds.Times(m.Click));
+        Assert.Equal(SceneIndex.Mission, m.LoadedScenes[^1]);
+        Assert.Equal(3, MainGameInfo.currentMission);
+        Assert.Equal(4, m.Settings.GetInt(SettingKeys.MaxLevels));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ namespace Tenfold.Game.Tests.Mission;
 public sealed class SoundLog : IAudioBackend
 {
     private int handles;
+    private readonly Dictionary<int, (string Clip, float Volume)> voices = new();
 
     public List<string> Started { get; } = new();
 
@@ -15,15 +16,22 @@ public sealed class SoundLog : IAudioBackend
 
     public int Times(AudioClip clip) => Started.Count(n => n == clip.Name);
 
+    /// <summary>The volume the device now plays the latest voice of that clip at.</summary>
+    public float VolumeOf(AudioClip clip) => voices.Where(v => v.Value.Clip == clip.Name).MaxBy(v => v.Key).Value.Volume;
+
     public void Prepare(AudioClip clip) { }
 
     public int Start(AudioClip clip, float volume, bool loop)
     {
         Started.Add(clip.Name);
-        return ++handles;
+        voices[++handles] = (clip.Name, volume);
+        return handles;
     }
 
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v)) voices[voice] = (v.Clip, volume);
+    }
 
     public void Pause(int voice) { }
 

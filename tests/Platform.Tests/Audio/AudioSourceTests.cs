@@ -249,6 +249,26 @@ public class AudioSourceTests
         Assert.Equal(new[] { 1f, 0.5f }, backend.Live.Values.Order().Reverse());
     }
 
+    [Fact]
+    public void A_full_volume_one_shot_ignores_the_source_volume_but_stops_with_the_source()
+    {
+        var backend = new RecordingAudioBackend();
+        var rig = new AudioRig(backend);
+        rig.Source.Clip = AudioRig.Clip(1f);
+        rig.Source.Play();
+        rig.Source.Volume = 0f;
+
+        rig.Source.PlayOnceAtFullVolume(AudioRig.Clip(1f, "cue"));
+        Assert.Equal(new[] { 1f, 0f }, backend.Live.Values.Order().Reverse());
+
+        rig.Source.Volume = 0.5f;
+        rig.Source.Volume = 0f;
+        Assert.Equal(new[] { 1f, 0f }, backend.Live.Values.Order().Reverse());
+
+        rig.Source.Stop();
+        Assert.Empty(backend.Live);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.25f, 0.25f)]
