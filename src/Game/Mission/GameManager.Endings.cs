@@ -78,7 +78,8 @@ public sealed partial class GameManager
 
     private IEnumerator<Wait> LevelCleared()
     {
-        MainGameInfo.score += MainGameInfo.health * MainGameInfo.currentBulletCount;
+        // A commando hurt to death after the group emptied still wins; the score never shrinks.
+        MainGameInfo.score += MathF.Max(0f, MainGameInfo.health) * MainGameInfo.currentBulletCount;
         scoreText.SetText(MainGameInfo.score);
         yield return Wait.Seconds(EndingDelay);
 

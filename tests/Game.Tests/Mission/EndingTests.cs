@@ -60,6 +60,8 @@ public sealed class EndingTests : IDisposable
     [InlineData(80f, 20, 0f, 1600f)]
     [InlineData(75f, 12, 100f, 1000f)]
     [InlineData(150f, 2, 0.5f, 300.5f)]
+    [InlineData(0f, 20, 100f, 100f)]
+    [InlineData(-5f, 20, 100f, 100f)] // hurt to death after the group emptied: won, and the score never shrinks
     public void Winning_adds_health_times_rounds_left_to_the_score(float health, int rounds, float before, float after)
     {
         MainGameInfo.score = before;
