@@ -103,7 +103,8 @@ public sealed partial class GameManager
             settings.SetInt(SettingKeys.MaxLevels, MainGameInfo.currentMission);
     }
 
-    private void PlayButtonClick() => buttonSoundObject.GetComponent<AudioSource>()?.Play();
+    // The click object is found 0.1 s into the scene; a button pressed before then is simply silent.
+    private void PlayButtonClick() => buttonSoundObject?.GetComponent<AudioSource>()?.Play();
 
     private void HidePlayControls()
     {

@@ -119,7 +119,7 @@ public sealed partial class GameManager : Component
     public SceneObject blackPanel = null!;
 
     /// <summary>Found by name when the scene starts; its sound source plays the button click.</summary>
-    public SceneObject buttonSoundObject = null!;
+    public SceneObject? buttonSoundObject;
 
     /// <summary>The closing scene after the last mission, and its camera.</summary>
     public SceneObject finalMissionBriefingObject = null!;

@@ -27,6 +27,9 @@ public sealed class TouchButton : Widget
     /// <summary>Held this frame by any source, as the controls last saw it.</summary>
     public bool IsHeld { get; internal set; }
 
+    /// <summary>It was held when the controls were hidden: the release is reported the first frame they are back.</summary>
+    internal bool ReleasePending { get; set; }
+
     internal override bool TakesPointer => true;
 
     internal override void Draw(in DrawContext context)

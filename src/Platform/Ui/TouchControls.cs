@@ -147,7 +147,8 @@ public sealed class TouchControls : Component
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            heldBefore[i] = b.IsHeld;
+            heldBefore[i] = b.IsHeld || b.ReleasePending;
+            b.ReleasePending = false;
             // A shortcut already held when the controls came up (the click that started play) waits for a fresh press.
             var shortcut = input.IsHeld(b.Shortcut);
             if (!input.IsAnyPartDown(b.Shortcut)) shortcutArmed[i] = true;
@@ -167,6 +168,9 @@ public sealed class TouchControls : Component
         move = look = Vector2.Zero;
         for (var i = 0; i < buttons.Count; i++)
         {
+            // A press held into hiding (a pause, the end of a mission) must still end with a release,
+            // or whoever holds a burst open on it would keep firing when the controls return.
+            buttons[i].ReleasePending |= buttons[i].IsHeld;
             buttons[i].IsHeld = false;
             heldBefore[i] = false;
             shortcutArmed[i] = false;

@@ -41,6 +41,31 @@ public class TouchControlsTests
     }
 
     [Theory]
+    [InlineData("finger on the button")]
+    [InlineData("right trigger")]
+    public void A_press_held_while_the_controls_are_hidden_is_released_the_first_frame_they_return(string source)
+    {
+        var (ui, controls) = Controls();
+        ui.Device.MoveMouseTo(FireCentre);
+        ui.Frames(3);
+        Fire(ui.Device, source, true);
+        ui.Frames(2);
+        Assert.True(controls.GetButton("Fire"));
+
+        controls.SceneObject.SetActive(false); // a pause panel comes up
+        ui.Frames(2);
+        Fire(ui.Device, source, false);
+        ui.Frames(2);
+        controls.SceneObject.SetActive(true);
+        ui.Frame();
+
+        Assert.True(controls.GetButtonUp("Fire"));
+        Assert.False(controls.GetButton("Fire"));
+        ui.Frame();
+        Assert.False(controls.GetButtonUp("Fire"));
+    }
+
+    [Theory]
     [InlineData(new[] { Key.W }, 0f, 1f)]
     [InlineData(new[] { Key.D }, 1f, 0f)]
     [InlineData(new[] { Key.Down }, 0f, -1f)]
