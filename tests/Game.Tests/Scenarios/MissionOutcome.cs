@@ -14,7 +14,7 @@ public sealed record MissionOutcome
     public bool Won { get; init; }
     public bool Lost { get; init; }
 
-    /// <summary>Seconds on the clock when the winning end began.</summary>
+    /// <summary>Seconds on the clock when the mission's end began: the once-a-second check that found it decided.</summary>
     public float TimeLeft { get; init; }
 
     public float HealthLeft { get; init; }
@@ -24,5 +24,5 @@ public sealed record MissionOutcome
         "| Mission | Place | Opponents | Time left | Health left | Rounds left |\n|---|---|---|---|---|---|";
 
     public string Row() => string.Create(CultureInfo.InvariantCulture,
-        $"| {Mission + 1} | {Place} | {Opponents} | {TimeLeft:0.0} s | {HealthLeft:0.#} | {RoundsLeft} |");
+        $"| {Mission + 1} | {Place} | {Opponents} | {TimeLeft:0.#} s | {HealthLeft:0.#} | {RoundsLeft} |");
 }

@@ -1,5 +1,6 @@
 using GlobalInfo;
 using Tenfold.Game.Actors;
+using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Mission;
 using Tenfold.Game.State;
 using Tenfold.Game.Tests.Support;
@@ -32,6 +33,7 @@ public sealed class MissionScenarioTests(ITestOutputHelper output) : IDisposable
         var run = new MissionRun(player, plan);
         run.Begin();
         var passive = PassiveSoldiers();
+        Assert.Equal(MissionCatalog.All[mission].Opponents.Count(o => o.Soldier?.aiLevel == AILevel.Hard), passive.Count);
 
         var outcome = run.Play();
 
