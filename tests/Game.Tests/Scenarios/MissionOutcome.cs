@@ -8,7 +8,7 @@ public sealed record MissionOutcome
     public required int Mission { get; init; }
     public required string Place { get; init; }
 
-    /// <summary>The mission group's opponents by kind, as they stood at the start ("4 soldiers, 1 dog").</summary>
+    /// <summary>The mission's opponents by kind, as its file places them ("3 sentries, 1 chaser, 1 dog").</summary>
     public required string Opponents { get; init; }
 
     public bool Won { get; init; }

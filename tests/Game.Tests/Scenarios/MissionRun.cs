@@ -108,7 +108,7 @@ public sealed class MissionRun
         {
             Mission = plan.Mission,
             Place = MissionCatalog.All[plan.Mission].Name,
-            Opponents = Describe(foes),
+            Opponents = Describe(MissionCatalog.All[plan.Mission]),
             TimeLeft = MainGameInfo.gameTime,
             HealthLeft = MainGameInfo.health,
             RoundsLeft = MainGameInfo.currentBulletCount,
@@ -354,10 +354,28 @@ public sealed class MissionRun
         while (sights.Count > SightsKept) sights.Dequeue();
     }
 
-    private static string Describe(IReadOnlyList<Foe> foes) =>
-        string.Join(", ", foes.GroupBy(f => f.Kind).OrderBy(g => g.Key).Select(g => g.Count() == 1
-            ? $"1 {g.Key.ToString().ToLowerInvariant()}"
-            : $"{g.Count()} {g.Key.ToString().ToLowerInvariant()}s"));
+    /// <summary>The mission's cast by kind, from its file: who counts toward the objective, and who does not.</summary>
+    private static string Describe(MissionLayout layout)
+    {
+        var soldiers = layout.Opponents.Where(o => o.Kind == OpponentKind.Soldier).ToList();
+        var parts = new List<string>();
+        Add(parts, soldiers.Count(s => s.Soldier!.aiLevel == AILevel.Easy), "sentry", "sentries");
+        Add(parts, soldiers.Count(s => s.Soldier!.aiLevel == AILevel.Normal), "chaser", "chasers");
+        foreach (var kind in new[] { OpponentKind.Dog, OpponentKind.General, OpponentKind.President, OpponentKind.Vehicle })
+        {
+            var word = kind.ToString().ToLowerInvariant();
+            Add(parts, layout.Opponents.Count(o => o.Kind == kind), word, word + "s");
+        }
+        Add(parts, soldiers.Count(s => s.Soldier!.aiLevel == AILevel.Hard), "passive figure", "passive figures");
+        Add(parts, layout.Opponents.Count(o => o.Kind == OpponentKind.Gunship), "gunship", "gunships");
+        var text = string.Join(", ", parts);
+        return layout.Index == SpecialMissions.Pistol ? text + " (only the general counts)" : text;
+    }
+
+    private static void Add(List<string> parts, int count, string one, string many)
+    {
+        if (count > 0) parts.Add(count == 1 ? $"1 {one}" : $"{count} {many}");
+    }
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
