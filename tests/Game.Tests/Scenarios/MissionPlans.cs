@@ -13,8 +13,8 @@ public static class MissionPlans
     {
         0 => new() { Mission = 0, Idea = "the two gate sentries from the road, then the yard through the gate and the gunner in the tower" },
         1 => new() { Mission = 1, Idea = "the guards nearest first, the president with one head shot as soon as his head is clear, the dog as it runs in" },
-        2 => new() { Mission = 2, Idea = "the dock guards and the crane gunner first, then one grenade between the two carriers on the quay and one at the third" },
-        3 => new() { Mission = 3, Idea = "the camp's sentries nearest first, the dogs as they charge, the tower sentry from the clearing" },
+        2 => new() { Mission = 2, Idea = "the dock guards and the gunner up high first, then one grenade between the two carriers on the quay and one at the third" },
+        3 => new() { Mission = 3, Idea = "the camp's sentries nearest first, the dogs as they charge, the tower sentry once he is in sight" },
         4 => new() { Mission = 4, Idea = "nearest in sight first; no round leaves while the kneeling railwayman is under the crosshair" },
         5 => new() { Mission = 5, Idea = "the yard first, the dogs as they charge, the two tower gunners last" },
         6 => new() { Mission = 6, Reach = 60f, Idea = "the general with the one cartridge from the start, beyond the guards' sight; the reload key if it had missed" },
