@@ -24,7 +24,8 @@ public sealed class LevelSelectBehaviour : Component
 
     protected override void OnFirstFrame()
     {
-        currentMaxLevelNo = Host.GetService<StoredSettings>().GetInt(SettingKeys.MaxLevels, 0);
+        // Only 0 to 9 is ever stored; a value from a tampered file must not become a lock index (or overflow past one).
+        currentMaxLevelNo = Math.Clamp(Host.GetService<StoredSettings>().GetInt(SettingKeys.MaxLevels, 0), 0, Missions.Count - 1);
         for (var k = currentMaxLevelNo + 1; k <= 9; k++) lock_Img[k].SetActive(true);
     }
 

@@ -19,6 +19,7 @@ public sealed class AudioSystem : IHostSystem
     private float listenerVolume = 1f;
     private long serial;
     private bool shutDown;
+    private bool held;
 
     public AudioSystem(Clock clock, IAudioBackend backend)
     {
@@ -72,6 +73,21 @@ public sealed class AudioSystem : IHostSystem
     public void Preload(IEnumerable<AudioClip> clips)
     {
         foreach (var clip in clips) Backend.Prepare(clip);
+    }
+
+    /// <summary>Held while the window is minimised: the device goes quiet, loops included, until frames run again.</summary>
+    void IHostSystem.OnIdle()
+    {
+        if (held) return;
+        held = true;
+        Backend.SetMasterVolume(0f);
+    }
+
+    void IHostSystem.OnFrameStart()
+    {
+        if (!held) return;
+        held = false;
+        Backend.SetMasterVolume(listenerVolume);
     }
 
     void IHostSystem.OnFrameEnd()

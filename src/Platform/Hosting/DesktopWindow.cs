@@ -59,6 +59,15 @@ public sealed class DesktopWindow : IHostSystem
 
     void IHostSystem.OnFrameStart() => Sync();
 
+    /// <summary>Held while minimised: nothing is drawn, so take the window's events here; a close asks the game to quit.</summary>
+    void IHostSystem.OnIdle()
+    {
+        if (!IsOpen) return;
+        Raylib.PollInputEvents();
+        Sync();
+        if (Raylib.WindowShouldClose()) host.Quit();
+    }
+
     private void Sync()
     {
         if (!IsOpen) return;

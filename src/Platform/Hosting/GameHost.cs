@@ -122,21 +122,47 @@ public sealed class GameHost
         return frames;
     }
 
-    /// <summary>The windowed loop: measures each frame until the window closes, the game quits or the limit is met.</summary>
+    /// <summary>How long the held loop sleeps between looks at a minimised window.</summary>
+    public const int HeldSleepMilliseconds = 50;
+
+    /// <summary>Frame time of the first frame, and of the first after the game was held: waiting is not game time.</summary>
+    public const float NominalFrameTime = 1f / 60f;
+
+    /// <summary>
+    /// The windowed loop: measures each frame until the window closes, the game quits or the limit
+    /// is met. While the window is minimised the game is held: no frames run, so game time, the
+    /// mission clock and everything on it stand still, and the loop sleeps instead of spinning.
+    /// </summary>
     public void Run(Func<bool> keepRunning, long? frameLimit = null)
     {
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
         long frames = 0;
-        // The first frame gets a nominal length: start-up time is not game time.
-        var dt = 1f / 60f;
+        var dt = NominalFrameTime;
         while (!QuitRequested && keepRunning() && (frameLimit is null || frames < frameLimit))
         {
             Frame(dt);
             frames++;
+            if (!Screen.Visible)
+            {
+                HoldWhileHidden();
+                dt = NominalFrameTime;
+                last = watch.Elapsed.TotalSeconds;
+                continue;
+            }
             var now = watch.Elapsed.TotalSeconds;
             dt = (float)(now - last);
             last = now;
+        }
+    }
+
+    /// <summary>Idles the systems until the window shows again or the game quits.</summary>
+    private void HoldWhileHidden()
+    {
+        while (!Screen.Visible && !QuitRequested)
+        {
+            foreach (var s in systems) s.OnIdle();
+            if (!Screen.Visible && !QuitRequested) Thread.Sleep(HeldSleepMilliseconds);
         }
     }
 

@@ -22,6 +22,12 @@ public interface IHostSystem
 
     void OnSceneLoaded() { }
 
+    /// <summary>
+    /// While the window is minimised the host runs no frames and calls this a few times a second
+    /// instead: keep the window answering (its events, its close button), keep quiet.
+    /// </summary>
+    void OnIdle() { }
+
     /// <summary>The game asked to free what nothing uses any more.</summary>
     void OnReleaseUnusedAssets() { }
 

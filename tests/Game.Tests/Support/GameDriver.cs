@@ -90,9 +90,13 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>Moves the pointer onto the shown widget of that object name and clicks it.</summary>
-    public GameDriver Click(string objectName)
+    public GameDriver Click(string objectName) => Click(Find(objectName));
+
+    /// <summary>Moves the pointer onto a shown widget and clicks it (when several share a name, say which).</summary>
+    public GameDriver Click(SceneObject widget)
     {
-        var layout = Find(objectName).GetComponent<RectLayout>() ?? throw new InvalidOperationException($"'{objectName}' is no widget");
+        var objectName = widget.Name;
+        var layout = widget.GetComponent<RectLayout>() ?? throw new InvalidOperationException($"'{objectName}' is no widget");
         Assert.True(layout.IsShown, $"'{objectName}' is not on screen");
         var r = layout.Rect;
         Device.MoveMouseTo(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));

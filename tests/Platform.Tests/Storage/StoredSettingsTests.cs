@@ -88,6 +88,42 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_writer_killed_at_random_moments_leaves_the_old_or_the_new_value_never_neither()
+    {
+        const int kills = 12;
+        var random = new Random(4711);
+        new StoredSettings(dir, log).SetInt(SettingsWriterProcess.Key, 0);
+        var stored = 0;
+        var writes = 0;
+        for (var kill = 0; kill < kills; kill++)
+        {
+            var confirmed = stored;
+            using var writer = SettingsWriterProcess.Start(dir, stored + 1);
+            Assert.Equal(SettingsWriterProcess.Ready, await writer.StandardOutput.ReadLineAsync());
+            var reading = Task.Run(() =>
+            {
+                while (writer.StandardOutput.ReadLine() is { } line) confirmed = int.Parse(line);
+            });
+            await Task.Delay(random.Next(2, 60));
+            writer.Kill(entireProcessTree: true);
+            await writer.WaitForExitAsync();
+            await reading;
+
+            var reread = new StoredSettings(dir, log);
+            Assert.True(reread.HasKey(SettingsWriterProcess.Key), $"kill {kill}: the value is gone");
+            var value = reread.GetInt(SettingsWriterProcess.Key);
+            // The last write that returned, or the one under way when the writer died.
+            Assert.InRange(value, confirmed, confirmed + 1);
+            writes += value - stored;
+            stored = value;
+        }
+
+        Assert.True(writes > kills, $"only {writes} writes in {kills} runs: the writer hardly wrote");
+        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void An_unwritable_folder_keeps_values_for_the_run_and_warns_once()
     {
         var blocked = Path.Combine(dir, "blocked");
