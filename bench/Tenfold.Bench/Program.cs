@@ -2,7 +2,8 @@ namespace Tenfold.Bench;
 
 /// <summary>
 /// Prints the speed table. --headless prints only the figures that need no display;
-/// --allocations N lists what mission N's steady play allocates;
+/// --allocations N lists what mission N's steady play allocates; --play N F plays mission N for F
+/// frames and prints only their mean time (for an outside profiler);
 /// the windowed figures run this program again as a child under the display .
 /// </summary>
 public static class Program
@@ -12,6 +13,11 @@ public static class Program
         if (args.Length == 2 && args[0] == "--allocations")
         {
             AllocationTrace.Run(int.Parse(args[1]) - 1, 60_000);
+            return 0;
+        }
+        if (args.Length == 3 && args[0] == "--play")
+        {
+            PlayOnly(int.Parse(args[1]) - 1, int.Parse(args[2]));
             return 0;
         }
         if (args.Length == 4 && args[0] == WindowChild.Flag)
@@ -33,5 +39,17 @@ public static class Program
         MicroFigures.Run(table, 2);
         table.Print(Console.Out);
         return 0;
+    }
+
+    private static void PlayOnly(int mission, int frames)
+    {
+        var device = new Tenfold.Platform.Input.ScriptedInputDevice();
+        var host = Tenfold.Game.GameServices.CreateHeadless(device, null, new Tenfold.Platform.Hosting.HostOptions { Seed = 1 });
+        host.Log.Echo = null;
+        var play = MissionPlay.Start(host, device, mission);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) play.Step();
+        Console.WriteLine($"{frames} frames: {watch.Elapsed.TotalMicroseconds / frames:0} µs a frame");
+        host.Shutdown();
     }
 }

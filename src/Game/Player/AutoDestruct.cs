@@ -10,11 +10,6 @@ public sealed class AutoDestruct : Component
 {
     public float lifeCycle = 3f;
 
-    protected override void OnFirstFrame() => StartSequence(nameof(SelfDestroy));
-
-    private IEnumerator<Wait> SelfDestroy()
-    {
-        yield return Wait.Seconds(lifeCycle);
-        SceneObject.Remove();
-    }
+    // One wait and a static call: every clone starts one, so it must not allocate.
+    protected override void OnFirstFrame() => StartSequence(Wait.Seconds(lifeCycle), static (AutoDestruct a) => a.SceneObject.Remove());
 }

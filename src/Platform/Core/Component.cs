@@ -50,6 +50,9 @@ public abstract class Component
     internal bool Live { get; set; }
     internal int ErrorPhases { get; set; }
 
+    /// <summary>Sequence records the runner holds for this component, running or stopped and not yet dropped.</summary>
+    internal int SequencesHeld { get; set; }
+
     internal void Attach(SceneObject target)
     {
         owner = target;
@@ -66,9 +69,17 @@ public abstract class Component
     /// <summary>Starts this component's sequence method of that name with its one number parameter.</summary>
     public Sequence? StartSequence(string name, float argument) => StartNamed(name, argument);
 
+    /// <summary>
+    /// A sequence of one wait and then a call with this component, for delays started per shot, hit
+    /// or clone: it resumes and stops exactly as an iterator yielding that wait would, and with a
+    /// static lambda it allocates nothing.
+    /// </summary>
+    public Sequence StartSequence<T>(Wait wait, Action<T> then) where T : Component =>
+        this is T self ? Host.Sequences.Start(self, wait, then) : throw new ArgumentException($"The call is for a {typeof(T).Name}, not a {GetType().Name}.", nameof(then));
+
     public void StopSequence(Sequence? sequence)
     {
-        if (sequence is not null) Host.Sequences.Stop(sequence);
+        if (sequence is { } s) Host.Sequences.Stop(s);
     }
 
     public void StopSequence(string name) => Host.Sequences.StopNamed(this, name);
@@ -116,9 +127,6 @@ public abstract class Component
             Log.Warning($"{GetType().Name} on '{SceneObject.Name}' has no sequence named {name}.");
             return null;
         }
-        var wantsArgument = method.GetParameters().Length == 1;
-        object?[]? args = wantsArgument ? new object?[] { argument ?? 0f } : null;
-        var steps = (IEnumerator<Wait>)method.Invoke(this, args)!;
-        return Host.Sequences.Start(this, steps, name);
+        return Host.Sequences.Start(this, method(this, argument ?? 0f), name);
     }
 }

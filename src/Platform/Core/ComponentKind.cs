@@ -17,7 +17,7 @@ internal sealed class ComponentKind
     private readonly Dictionary<string, Action<Component>> plain = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Component, float>> number = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Component, Vector3>> vector = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, MethodInfo> sequences = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Component, float, IEnumerator<Wait>>> sequences = new(StringComparer.Ordinal);
 
     private ComponentKind(Type type)
     {
@@ -48,7 +48,8 @@ internal sealed class ComponentKind
         _ => vector.ContainsKey(name),
     };
 
-    public MethodInfo? FindSequence(string name) => sequences.GetValueOrDefault(name);
+    /// <summary>The sequence method of that name, called with the owner and its argument (ignored by a method without one).</summary>
+    public Func<Component, float, IEnumerator<Wait>>? FindSequence(string name) => sequences.GetValueOrDefault(name);
 
     private static bool Overrides(Type type, string name)
     {
@@ -69,7 +70,7 @@ internal sealed class ComponentKind
                 if (m.ReturnType == typeof(IEnumerator<Wait>))
                 {
                     if (ps.Length == 0 || (ps.Length == 1 && ps[0].ParameterType == typeof(float)))
-                        sequences.TryAdd(m.Name, m);
+                        sequences.TryAdd(m.Name, CompileSequence(m, type));
                     continue;
                 }
                 if (m.ReturnType != typeof(void)) continue;
@@ -92,6 +93,25 @@ internal sealed class ComponentKind
             : typeof(ComponentKind).GetMethod(nameof(WithArgument), BindingFlags.NonPublic | BindingFlags.Static)!
                 .MakeGenericMethod(type, ps[0].ParameterType);
         return (TDelegate)factory.Invoke(null, new object[] { method })!;
+    }
+
+    private static Func<Component, float, IEnumerator<Wait>> CompileSequence(MethodInfo method, Type type)
+    {
+        var name = method.GetParameters().Length == 0 ? nameof(SequenceWithout) : nameof(SequenceWith);
+        var factory = typeof(ComponentKind).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type);
+        return (Func<Component, float, IEnumerator<Wait>>)factory.Invoke(null, new object[] { method })!;
+    }
+
+    private static Func<Component, float, IEnumerator<Wait>> SequenceWithout<T>(MethodInfo method) where T : Component
+    {
+        var typed = method.CreateDelegate<Func<T, IEnumerator<Wait>>>();
+        return (c, _) => typed((T)c);
+    }
+
+    private static Func<Component, float, IEnumerator<Wait>> SequenceWith<T>(MethodInfo method) where T : Component
+    {
+        var typed = method.CreateDelegate<Func<T, float, IEnumerator<Wait>>>();
+        return (c, a) => typed((T)c, a);
     }
 
     private static Action<Component> Plain<T>(MethodInfo method) where T : Component

@@ -19,6 +19,8 @@ public sealed class Scene
     private int cloneDepth;
     private bool componentsRemoved;
     private bool objectsRemoved;
+    private int firstRemoved = int.MaxValue;
+    private long nextSerial;
 
     internal Scene(GameHost host) => Host = host;
 
@@ -40,7 +42,7 @@ public sealed class Scene
 
     public SceneObject Create(string name, Transform? parent = null)
     {
-        var obj = new SceneObject(this, name);
+        var obj = new SceneObject(this, name) { Serial = nextSerial++ };
         objects.Add(obj);
         if (parent is not null) obj.Transform.SetParent(parent, keepWorld: false);
         return obj;
@@ -251,9 +253,41 @@ public sealed class Scene
         obj.IsRemoved = true;
         obj.Transform.SetParent(null, keepWorld: false);
         // Taken out of the list in one pass when the batch is done: one at a time, unloading a
-        // scene of thousands of objects costs the square of their number.
+        // scene of thousands of objects costs the square of their number. The pass starts at the
+        // first removed one, so removing recent clones touches only the objects made after them.
         objectsRemoved = true;
+        firstRemoved = Math.Min(firstRemoved, IndexOf(obj));
         componentsRemoved = true;
+    }
+
+    /// <summary>
+    /// Where an object stands in the list: it is in creation order, so serials rise along it and a
+    /// binary search finds it without comparing thousands of level pieces one by one.
+    /// </summary>
+    private int IndexOf(SceneObject obj)
+    {
+        int low = 0, high = objects.Count - 1;
+        while (low <= high)
+        {
+            var mid = (low + high) >> 1;
+            var serial = objects[mid].Serial;
+            if (serial == obj.Serial) return mid;
+            if (serial < obj.Serial) low = mid + 1;
+            else high = mid - 1;
+        }
+        return int.MaxValue;
+    }
+
+    private void DropRemovedObjects()
+    {
+        var kept = Math.Min(firstRemoved, objects.Count);
+        firstRemoved = int.MaxValue;
+        for (var i = kept; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.IsRemoved) objects[kept++] = obj;
+        }
+        objects.RemoveRange(kept, objects.Count - kept);
     }
 
     private void Compact()
@@ -261,7 +295,7 @@ public sealed class Scene
         if (objectsRemoved)
         {
             objectsRemoved = false;
-            objects.RemoveAll(o => o.IsRemoved);
+            DropRemovedObjects();
         }
         if (!componentsRemoved) return;
         componentsRemoved = false;

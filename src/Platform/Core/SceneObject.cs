@@ -40,6 +40,9 @@ public sealed class SceneObject
 
     public bool IsRemoved { get; internal set; }
 
+    /// <summary>Creation number within the scene: the scene's list is in this order.</summary>
+    internal long Serial { get; init; }
+
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
     public void SetActive(bool value)

@@ -1,24 +1,28 @@
 namespace Tenfold.Platform.Core;
 
 /// <summary>
-/// A running timed sequence: an iterator of waits owned by a component. It ends when the
-/// iterator finishes, when it is stopped, or when its owner's object is removed or unloaded.
+/// A handle to a timed sequence: an iterator of waits (or one wait and a call) owned by a component.
+/// The sequence ends when it finishes, when it is stopped, or when its owner's object is removed or
+/// unloaded. The runner reuses its records; a handle kept after its sequence ended still reads as
+/// ended and stops nothing.
 /// </summary>
-public sealed class Sequence
+public readonly struct Sequence
 {
-    internal Sequence(Component owner, IEnumerator<Wait> steps, string? name)
+    private readonly SequenceState? state;
+    private readonly int generation;
+
+    internal Sequence(SequenceState state)
     {
-        Owner = owner;
-        Steps = steps;
-        Name = name;
+        this.state = state;
+        generation = state.Generation;
+        Owner = state.Owner;
+        Name = state.Name;
     }
 
     public Component Owner { get; }
     public string? Name { get; }
-    public bool IsRunning { get; internal set; } = true;
+    public bool IsRunning => State is { IsRunning: true };
 
-    internal IEnumerator<Wait> Steps { get; }
-    internal WaitKind WaitingFor { get; set; }
-    internal double ResumeAt { get; set; }
-    internal long ResumeFrame { get; set; }
+    /// <summary>The record while it still holds this sequence; null once it has ended and may serve another.</summary>
+    internal SequenceState? State => state is not null && state.Generation == generation ? state : null;
 }

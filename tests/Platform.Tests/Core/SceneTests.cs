@@ -136,6 +136,32 @@ public class SceneTests
         Assert.Null(finder.Found);
         Assert.Equal(0, host.Scene.ObjectCount);
     }
+
+    [Theory]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 9 })]
+    [InlineData(new[] { 4, 5, 6 })]
+    [InlineData(new[] { 9, 0, 5, 2, 7 })]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
+    public void Removals_in_any_order_leave_the_rest_in_creation_order(int[] removed)
+    {
+        var host = Hosts.Strict();
+        var made = Enumerable.Range(0, 10).Select(i => host.Object("o" + i)).ToList();
+        // A child made last, under the first object: it goes with its parent.
+        var child = host.Scene.Create("child", made[0].Transform);
+
+        foreach (var i in removed) made[i].Remove();
+        host.Frame(0.02f);
+        var late = host.Object("late");
+        made[3].Remove();
+        late.Remove();
+        host.Frame(0.02f);
+
+        var expected = made.Where((_, i) => i != 3 && !removed.Contains(i)).ToList();
+        if (!removed.Contains(0)) expected.Add(child);
+        Assert.Equal(expected, host.Scene.Objects);
+        Assert.All(made.Where((_, i) => i == 3 || removed.Contains(i)).Append(late), o => Assert.True(o.IsRemoved));
+    }
 }
 
 internal static class TransformTestExtensions
