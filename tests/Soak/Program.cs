@@ -9,13 +9,13 @@ namespace Tenfold.Soak;
 
 /// <summary>
 /// The long random-play run: ten minutes of game time in each mission by default, the checks of
-/// every frame, memory sampled each minute. Exit code 1 when a rule broke or the heap grew.
+/// every frame, the heap sampled at a fresh scene of the mission about once a minute. Exit code 1 when a rule broke or the heap grew.
 /// <c>dotnet run --project tests/Soak -c Release -- [--minutes M] [--seed S] [--mission I]...</c>
 /// </summary>
 public static class Program
 {
-    /// <summary>Heap growth over a mission's run, after warm-up, that counts as a leak.</summary>
-    public const long LeakBytes = 8_000_000;
+    /// <summary>Heap growth between fresh scenes of a mission, after warm-up, that counts as a leak.</summary>
+    public const long LeakBytes = 3_000_000;
 
     public static int Main(string[] args)
     {
@@ -32,8 +32,6 @@ public static class Program
             var report = RunMission(mission, options.Seed + mission, options.Minutes, options.Trace);
             total.Add(report.Counts);
             Console.Out.WriteLine(report.Summary());
-            Console.Out.WriteLine("  heap by minute (MB): " + string.Join(" ",
-                report.MemorySamples.Select(b => (b / 1e6).ToString("0.0", CultureInfo.InvariantCulture))));
             foreach (var v in report.Violations) Console.Out.WriteLine("  VIOLATION " + v);
             if (report.MemoryGrowth > LeakBytes)
                 Console.Out.WriteLine($"  LEAK the heap grew by {report.MemoryGrowth / 1e6:0.0} MB after warm-up");

@@ -24,7 +24,7 @@ public sealed class PlayReport
     /// <summary>Objects beyond the built scene once everything has settled; null when the scene changed while settling.</summary>
     public int? ObjectsLeftAfterSettling { get; set; }
 
-    /// <summary>Managed heap after a full collection, in bytes, at a fixed interval of game time.</summary>
+    /// <summary>Managed heap after a full collection, in bytes, each time a scene of the mission had just been built (spaced in game time).</summary>
     public List<long> MemorySamples { get; } = new();
 
     public PlayCounts Counts { get; } = new();
@@ -32,7 +32,7 @@ public sealed class PlayReport
 
     /// <summary>
     /// Heap growth from the sample after warm-up to the last, in bytes: what a leak would show.
-    /// The first samples include one-off caches (JIT, clips, fonts), so the comparison starts at the second.
+    /// The first sample includes one-off caches (JIT, clips, fonts), so the comparison starts at the second.
     /// </summary>
     public long MemoryGrowth => MemorySamples.Count < 3 ? 0 : MemorySamples[^1] - MemorySamples[1];
 
@@ -42,5 +42,6 @@ public sealed class PlayReport
         $"{ClosingScenes} closing scenes, {SecondsInPlay:0} s in play, {RoundsFired} rounds, {GrenadesThrown} grenades; {Counts.ButtonTaps} button taps, {Counts.Keys} keys, {Counts.BackKeys} back keys, " +
         $"{Counts.Drags} drags, {Counts.Assists} aimed bursts; at most {MostExtraObjects} extra objects, " +
         $"{(ObjectsLeftAfterSettling is { } left ? left.ToString(CultureInfo.InvariantCulture) : "n/a")} left after settling; " +
-        $"heap {MemorySamples.FirstOrDefault() / 1e6:0.0} -> {MemorySamples.LastOrDefault() / 1e6:0.0} MB; {Violations.Count} violations");
+        $"heap at {MemorySamples.Count} fresh scenes {string.Join(" ", MemorySamples.Select(b => (b / 1e6).ToString("0.0", CultureInfo.InvariantCulture)))} MB; " +
+        $"{Violations.Count} violations");
 }

@@ -10,8 +10,9 @@ namespace Tenfold.Game.Tests.Reliability;
 /// Random play of one mission for a span of game time on a headless game host, with the checks of
 /// <see cref="PlayWatch"/> after every frame. Wherever the buttons lead, the session follows; once
 /// the game has sat in the menus for a few seconds it chooses the mission again, as the mission
-/// selection would. Memory is sampled (after a full collection) at a fixed interval of game time,
-/// and at the end the input lets go and the game is paused until every effect has run out, to see
+/// selection would. Memory is sampled (after a full collection) when a scene of the mission has
+/// just been built, at most once per interval of game time, so samples compare like with like;
+/// at the end the input lets go and the game is paused until every effect has run out, to see
 /// that the clones removed themselves.
 /// </summary>
 public sealed class PlaySession
@@ -49,6 +50,7 @@ public sealed class PlaySession
         var started = DateTime.UtcNow;
         var start = host.Clock.TimeExact;
         var nextSample = start;
+        var scenesSampled = 0;
         var menuSince = -1.0;
         var menuStay = 0.0;
         var nextTrace = start;
@@ -60,11 +62,13 @@ public sealed class PlaySession
             AfterEachFrame?.Invoke();
             report.ShortestFrame = Math.Min(report.ShortestFrame, host.Clock.DeltaTime);
             report.LongestFrame = Math.Max(report.LongestFrame, host.Clock.DeltaTime);
-            if (host.Clock.TimeExact >= nextSample)
+            // Heap samples are taken in like moments: a fresh scene of this mission, before any play.
+            if (Watch.MissionScenes != scenesSampled && MainGameInfo.currentMission == mission && host.Clock.TimeExact >= nextSample)
             {
                 report.MemorySamples.Add(MemoryNow());
-                nextSample += memoryEverySeconds;
+                nextSample = host.Clock.TimeExact + memoryEverySeconds;
             }
+            scenesSampled = Watch.MissionScenes;
             if (Trace is not null && host.Clock.TimeExact >= nextTrace)
             {
                 Trace.WriteLine(StateLine());
@@ -81,7 +85,6 @@ public sealed class PlaySession
             }
             if (host.QuitRequested) throw new InvalidOperationException("The game quit during random play.");
         }
-        report.MemorySamples.Add(MemoryNow());
         report.ObjectsLeftAfterSettling = Settle();
         report.Frames = Watch.Frames;
         report.GameSeconds = host.Clock.TimeExact - start;

@@ -30,11 +30,12 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         using var game = new GameDriver();
         var session = new PlaySession(game.Host, game.Device, mission, seed: 7100 + mission);
 
-        var report = session.Run(MinuteOfPlay, memoryEverySeconds: 20);
+        var report = session.Run(MinuteOfPlay, memoryEverySeconds: 10);
         output.WriteLine(report.Summary());
 
         Assert.True(report.Violations.Count == 0, string.Join("\n", report.Violations));
         Assert.True(report.MissionScenes >= 1);
+        Assert.True(report.MemoryGrowth < LeakBytes, $"the heap grew by {report.MemoryGrowth / 1e6:0.0} MB between like moments");
         Assert.InRange(report.ObjectsLeftAfterSettling ?? 0, int.MinValue, SettledAllowance);
     }
 
@@ -59,6 +60,9 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         Assert.True(report.Violations.Count == 0, string.Join("\n", report.Violations));
         Assert.True(report.ClosingScenes >= 1, "the closing scene never played");
     }
+
+    /// <summary>Heap growth between two fresh scenes of the same mission that counts as a leak.</summary>
+    public const long LeakBytes = 3_000_000;
 
     /// <summary>What may outlast every effect: health pick-ups dropped by dogs, waiting to be picked up.</summary>
     private const int SettledAllowance = 8;
