@@ -3,7 +3,8 @@ namespace Tenfold.Bench;
 /// <summary>
 /// Prints the speed table. --headless prints only the figures that need no display;
 /// --allocations N lists what mission N's steady play allocates; --play N F plays mission N for F
-/// frames and prints only their mean time (for an outside profiler);
+/// frames and prints only their mean time (for an outside profiler); --fingerprint N F prints a
+/// digest of the scene after those frames instead (two builds that play alike print the same);
 /// the windowed figures run this program again as a child under the display .
 /// </summary>
 public static class Program
@@ -15,9 +16,9 @@ public static class Program
             AllocationTrace.Run(int.Parse(args[1]) - 1, 60_000);
             return 0;
         }
-        if (args.Length == 3 && args[0] == "--play")
+        if (args.Length == 3 && args[0] is "--play" or "--fingerprint")
         {
-            PlayOnly(int.Parse(args[1]) - 1, int.Parse(args[2]));
+            PlayOnly(int.Parse(args[1]) - 1, int.Parse(args[2]), args[0] == "--fingerprint");
             return 0;
         }
         if (args.Length == 4 && args[0] == WindowChild.Flag)
@@ -41,7 +42,7 @@ public static class Program
         return 0;
     }
 
-    private static void PlayOnly(int mission, int frames)
+    private static void PlayOnly(int mission, int frames, bool fingerprint)
     {
         var device = new Tenfold.Platform.Input.ScriptedInputDevice();
         var host = Tenfold.Game.GameServices.CreateHeadless(device, null, new Tenfold.Platform.Hosting.HostOptions { Seed = 1 });
@@ -49,7 +50,8 @@ public static class Program
         var play = MissionPlay.Start(host, device, mission);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) play.Step();
-        Console.WriteLine($"{frames} frames: {watch.Elapsed.TotalMicroseconds / frames:0} µs a frame");
+        if (fingerprint) Console.WriteLine(Fingerprint.Of(host));
+        else Console.WriteLine($"{frames} frames: {watch.Elapsed.TotalMicroseconds / frames:0} µs a frame");
         host.Shutdown();
     }
 }

@@ -18,9 +18,13 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerEvent> triggerEvents = new();
     private readonly List<IDynamicTreeProxy> triggerCandidates = new();
 
+    // Kept for later triggers with their lists' room: tracers and impacts come and go all the time.
+    private readonly Stack<TriggerState> spareTriggerStates = new();
+    private readonly Stack<List<Collider>> spareHolderLists = new();
+
     private void StartTrigger(Collider trigger)
     {
-        trigger.TriggerState = new TriggerState();
+        trigger.TriggerState = spareTriggerStates.Count > 0 ? spareTriggerStates.Pop() : new TriggerState();
         triggers.Add(trigger);
     }
 
@@ -29,9 +33,12 @@ public sealed partial class PhysicsWorld
         if (trigger.TriggerState is not { } state) return;
         trigger.TriggerState = null;
         triggers.Remove(trigger);
-        var held = state.Inside.ToArray();
-        state.Inside.Clear();
-        foreach (var other in held) DeliverPair(trigger, other, TriggerEvent.Leave);
+        // The state is no one else's now: its list of what was inside serves for the leaves, which
+        // may start and stop other triggers; it is kept for reuse only once they are all out.
+        var held = state.Inside;
+        for (var i = 0; i < held.Count; i++) DeliverPair(trigger, held[i], TriggerEvent.Leave);
+        state.Reset();
+        spareTriggerStates.Push(state);
     }
 
     /// <summary>A collider leaves the world: every trigger pair it was part of ends now.</summary>
@@ -40,9 +47,16 @@ public sealed partial class PhysicsWorld
         StopTrigger(collider);
         List<Collider>? holders = null;
         foreach (var t in triggers)
-            if (t.TriggerState!.Inside.Remove(collider)) (holders ??= new List<Collider>()).Add(t);
+        {
+            if (!t.TriggerState!.Inside.Remove(collider)) continue;
+            holders ??= spareHolderLists.Count > 0 ? spareHolderLists.Pop() : new List<Collider>();
+            holders.Add(t);
+        }
         if (holders is null) return;
-        foreach (var t in holders) DeliverPair(t, collider, TriggerEvent.Leave);
+        // A leave handler may remove other colliders and come back here: each call has its own list.
+        for (var i = 0; i < holders.Count; i++) DeliverPair(holders[i], collider, TriggerEvent.Leave);
+        holders.Clear();
+        spareHolderLists.Push(holders);
     }
 
     private void UpdateTriggers()

@@ -11,4 +11,13 @@ internal sealed class TriggerState
     public bool HasLastPosition { get; set; }
 
     public void Swap() => (Inside, Next) = (Next, Inside);
+
+    /// <summary>Empty, as new, keeping the lists' room.</summary>
+    public void Reset()
+    {
+        Inside.Clear();
+        Next.Clear();
+        LastPosition = default;
+        HasLastPosition = false;
+    }
 }

@@ -124,4 +124,65 @@ public sealed class TriggerTests
         Assert.Contains(seen.Triggers, t => t.Kind == "enter" && t.Other.SceneObject == wall);
         Assert.True(tracer.Transform.Position.Z > 25f); // a trigger flies on
     }
+
+    [Fact]
+    public void A_trigger_made_after_another_was_removed_starts_with_nothing_inside_and_no_path_behind_it()
+    {
+        var (s, zone, walker, capsule) = Corridor();
+        capsule.Move(new Vector3(0f, 0f, 5f));
+        s.Frames(3);
+        zone.SceneObject.Remove();
+        s.Frames(2);
+        var wall = s.Box("wall", new Vector3(0f, 1f, 40f), new Vector3(4f, 4f, 0.2f));
+
+        // A moving trigger, so it would sweep back along any path it were given.
+        var tracer = s.Scene.Create("tracer");
+        tracer.Transform.Position = new Vector3(0f, 1f, 40f);
+        tracer.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(0.5f, 0.5f, 0.5f);
+            b.IsTrigger = true;
+        });
+        tracer.AddComponent<RigidBody>(r => r.UseGravity = false);
+        var seen = tracer.AddComponent<ContactRecorder>();
+        s.Frames(3);
+
+        Assert.Equal(new[] { "enter", "leave" }, walker.Triggers.Where(t => t.Kind != "stay").Select(t => t.Kind));
+        Assert.All(seen.Triggers, t => Assert.Same(wall, t.Other.SceneObject));
+        Assert.Equal("enter", seen.Triggers[0].Kind);
+    }
+
+    private sealed class SwitchOffOnLeave : Component
+    {
+        public SceneObject Target = null!;
+
+        protected internal override void OnTriggerLeave(Collider other) => Target.SetActive(false);
+    }
+
+    [Fact]
+    public void A_leave_handler_that_ends_other_pairs_still_lets_every_leave_of_both_go_out()
+    {
+        var s = new PhysicsScene();
+        s.Ground();
+        var first = s.Trigger("first", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f)).AddComponent<ContactRecorder>();
+        var second = s.Trigger("second", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f)).AddComponent<ContactRecorder>();
+        var far = s.Trigger("far", new Vector3(20f, 1f, 0f), new Vector3(3f, 2f, 3f)).AddComponent<ContactRecorder>();
+        var walker = s.Walker("walker", Vector3.Zero).SceneObject.AddComponent<ContactRecorder>();
+        var other = s.Walker("other", new Vector3(20f, 0f, 0f)).SceneObject.AddComponent<ContactRecorder>();
+        // One pair ended before, so the world has its lists for ending pairs in hand.
+        var early = s.Walker("early", new Vector3(1f, 0f, 1f));
+        s.Frames(3);
+        early.SceneObject.Remove();
+        s.Frames(1);
+        first.SceneObject.AddComponent<SwitchOffOnLeave>(c => c.Target = other.SceneObject);
+
+        walker.SceneObject.Remove();
+        s.Frames(1);
+
+        Assert.Equal("leave", first.Triggers[^1].Kind);
+        Assert.Equal("leave", second.Triggers[^1].Kind);
+        Assert.Equal("leave", far.Triggers[^1].Kind);
+        Assert.Equal(2, walker.Count("leave"));
+        Assert.Equal(1, other.Count("leave"));
+    }
 }
