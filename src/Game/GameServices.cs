@@ -1,6 +1,8 @@
 using Tenfold.Game.Content.Scenes;
 using Tenfold.Game.Content.Sounds;
+using Tenfold.Game.Player;
 using Tenfold.Platform.Audio;
+using Tenfold.Platform.Characters;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Input;
 using Tenfold.Platform.Physics;
@@ -36,6 +38,8 @@ public static class GameServices
         host.SetService(settings);
         host.SetService(app);
         host.SetService(Sounds);
+        // The third-person controller reads the look values through the game's input adapter.
+        host.SetService<ICharacterInput>(new InputManagerSource(host));
         audio.Preload(Sounds.All);
     }
 

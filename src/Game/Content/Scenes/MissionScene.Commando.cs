@@ -2,9 +2,7 @@ using System.Numerics;
 using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.Mission;
-using Tenfold.Game.Player;
 using Tenfold.Game.Player.Prefabs;
-using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Rendering;
 
@@ -31,8 +29,6 @@ public static partial class MissionScene
     /// </summary>
     private static Commando Commando(Scene scene, GameManager manager, SoundBank sounds)
     {
-        if (scene.Host.TryGetService<ICharacterInput>() is null)
-            scene.Host.SetService<ICharacterInput>(new InputManagerSource(scene.Host));
         var overlays = Widgets.Root(scene, "hurt overlays", HurtOverlayOrder);
         var commando = CommandoPrefab.Build(scene, sounds, Vector3.Zero, Quaternion.Identity, overlays.Transform);
         // The running loop is the camera source's own clip; everything else it plays once.

@@ -3,7 +3,6 @@ using Tenfold.Game.Content.Art;
 using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
-using Tenfold.Platform.Characters;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
 using Tenfold.Platform.Rendering;
@@ -41,7 +40,6 @@ public static class CommandoDemoScene
 
         var hud = Widgets.Root(scene, "Hud");
         // The controller and the rig take the look and the stick through the game's input adapter.
-        if (scene.Host.TryGetService<ICharacterInput>() is null) scene.Host.SetService<ICharacterInput>(new InputManagerSource(scene.Host));
         var commando = CommandoPrefab.Build(scene, GameServices.Sounds, Start, Quaternion.Identity);
         world.AddComponent<CommandoDemoDirector>(d =>
         {
