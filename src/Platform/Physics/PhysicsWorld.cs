@@ -179,7 +179,7 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
     private void Rebuild(PhysicsBody body)
     {
         var jb = body.Body;
-        jb.ClearShapes(MassInertiaUpdateMode.Preserve);
+        ClearShapes(jb);
         jb.ClearContactCache();
         var t = body.Owner.Transform;
         var scale = Vector3.Abs(t.LossyScale);
@@ -205,6 +205,18 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
         MeasureExtent(body);
         body.SyncedVersion = t.Version;
         body.SyncedPosition = t.Position;
+    }
+
+    /// <summary>
+    /// The library's own clearing gathers the shapes' ids in a new set through a boxed enumerator;
+    /// a body of one shape (a capsule that changes height, a new crate) is cleared without them, and
+    /// a body of none needs nothing.
+    /// </summary>
+    private static void ClearShapes(Jitter2.Dynamics.RigidBody jb)
+    {
+        var shapes = jb.Shapes;
+        if (shapes.Count == 1) jb.RemoveShape(shapes[0], MassInertiaUpdateMode.Preserve);
+        else if (shapes.Count > 1) jb.ClearShapes(MassInertiaUpdateMode.Preserve);
     }
 
     private static void SetMotion(PhysicsBody body)
