@@ -76,7 +76,8 @@ public sealed partial class AIBehaviour
         {
             isReloaded = true;
             animator.SetBool(SoldierAnimator.IsCrouchReload, true);
-            StartSequence(ClearReloadFlag());
+            // Every cover cycle reloads: a single wait and a static call, so it allocates nothing.
+            StartSequence(Wait.Seconds(0.5f), static (AIBehaviour a) => a.animator.SetBool(SoldierAnimator.IsCrouchReload, false));
         }
         if (shotDelay >= hiddenTime + 2.5f) animator.SetBool(SoldierAnimator.Crouch, false);
         if (shotDelay >= hiddenTime + 3f)
@@ -84,11 +85,5 @@ public sealed partial class AIBehaviour
             isReloaded = false;
             shotDelay = 0f;
         }
-    }
-
-    private IEnumerator<Wait> ClearReloadFlag()
-    {
-        yield return Wait.Seconds(0.5f);
-        animator.SetBool(SoldierAnimator.IsCrouchReload, false);
     }
 }

@@ -45,15 +45,15 @@ public sealed class AnimationManager : Component
         MainGameInfo.sitFlag = !MainGameInfo.sitFlag;
         animator.SetBool(P.IsCrouch, MainGameInfo.sitFlag);
         StopLocomotion();
-        StartSequence(nameof(AnimationDelay), 1f);
+        StartAnimationDelay(1f);
     }
 
     public void OnCharacterMeleeAttacking()
     {
         MainGameInfo.meleeAttackingFlag = true;
         animator.SetBool(P.IsMelee, true);
-        StartSequence(OnMeleeAttackingSequence());
-        StartSequence(nameof(AnimationDelay), 1f);
+        StartSequence(Wait.Seconds(1f), static (AnimationManager a) => a.EndMeleeAttack());
+        StartAnimationDelay(1f);
     }
 
     public void OnCharacterShotPressed() => animator.SetBool(P.IsShoot, true);
@@ -65,21 +65,35 @@ public sealed class AnimationManager : Component
         if (isHit) return;
         isHit = true;
         animator.SetBool(P.IsHit, true);
-        StartSequence(nameof(Attacked));
+        // Down after a second; open to the next hit three seconds after that.
+        StartSequence(Wait.Seconds(1f), static (AnimationManager a) => a.EndHitPose());
     }
 
-    public void OnCharacterReload() => StartSequence(OnCharacterReloadSequence());
+    // The pose to end is the one the reload started in: the posture may change meanwhile.
+    public void OnCharacterReload()
+    {
+        if (MainGameInfo.sitFlag)
+        {
+            animator.SetBool(P.IsCrouchReload, true);
+            StartSequence(Wait.Seconds(1f), static (AnimationManager a) => a.EndReload(P.IsCrouchReload));
+            return;
+        }
+        animator.SetBool(P.IsReload, true);
+        StartSequence(Wait.Seconds(1f), static (AnimationManager a) => a.EndReload(P.IsReload));
+    }
 
     public void OnCharacterSwitchWeapon()
     {
-        StartSequence(OnCharacterSwitchSequence());
-        StartSequence(nameof(AnimationDelay), 0.5f);
+        animator.SetBool(P.SwitchWeapon, true);
+        StartSequence(Wait.Seconds(0.5f), static (AnimationManager a) => a.EndWeaponSwitch());
+        StartAnimationDelay(0.5f);
     }
 
     public void OnCharacterGrenadeThrow()
     {
-        StartSequence(ThrowGrenade());
-        StartSequence(nameof(AnimationDelay), 1f);
+        animator.SetBool(P.IsGrenade, true);
+        StartSequence(Wait.Seconds(1f), static (AnimationManager a) => a.animator.SetBool(P.IsGrenade, false));
+        StartAnimationDelay(1f);
     }
 
     private void SetAnimSpeed()
@@ -101,11 +115,16 @@ public sealed class AnimationManager : Component
         animator.SetFloat(P.Horizontal, 0f);
     }
 
-    // Several may overlap; each lowers the flag when it ends, whatever the others are doing.
-    private IEnumerator<Wait> AnimationDelay(float _tDelay)
+    // Several may overlap; each lowers the flag when it ends, whatever the others are doing. The
+    // timed actions are single waits with static calls: they come with every hit, throw and reload.
+    private void StartAnimationDelay(float seconds)
     {
         MainGameInfo.animActionFlag = true;
-        yield return Wait.Seconds(_tDelay);
+        StartSequence(Wait.Seconds(seconds), static (AnimationManager a) => a.EndAnimationDelay());
+    }
+
+    private void EndAnimationDelay()
+    {
         ColliderSet();
         MainGameInfo.animActionFlag = false;
     }
@@ -124,42 +143,27 @@ public sealed class AnimationManager : Component
         Transform.Position += Transform.Up * StandUpLift;
     }
 
-    private IEnumerator<Wait> Attacked()
+    private void EndHitPose()
     {
-        yield return Wait.Seconds(1f);
         animator.SetBool(P.IsHit, false);
-        yield return Wait.Seconds(3f);
-        isHit = false;
+        StartSequence(Wait.Seconds(3f), static (AnimationManager a) => a.isHit = false);
     }
 
-    private IEnumerator<Wait> ThrowGrenade()
+    private void EndMeleeAttack()
     {
-        animator.SetBool(P.IsGrenade, true);
-        yield return Wait.Seconds(1f);
-        animator.SetBool(P.IsGrenade, false);
-    }
-
-    private IEnumerator<Wait> OnMeleeAttackingSequence()
-    {
-        yield return Wait.Seconds(1f);
         animator.SetBool(P.IsMelee, false);
         MainGameInfo.meleeAttackingFlag = false;
     }
 
-    private IEnumerator<Wait> OnCharacterReloadSequence()
+    private void EndReload(string pose)
     {
-        var reloadFlag = MainGameInfo.sitFlag ? P.IsCrouchReload : P.IsReload;
-        animator.SetBool(reloadFlag, true);
-        yield return Wait.Seconds(1f);
-        animator.SetBool(reloadFlag, false);
+        animator.SetBool(pose, false);
         MainGameInfo.reloading = false;
-        StartSequence(nameof(AnimationDelay), 1f);
+        StartAnimationDelay(1f);
     }
 
-    private IEnumerator<Wait> OnCharacterSwitchSequence()
+    private void EndWeaponSwitch()
     {
-        animator.SetBool(P.SwitchWeapon, true);
-        yield return Wait.Seconds(0.5f);
         animator.SetBool(P.SwitchWeapon, false);
         MainGameInfo.switchWeapon = false;
     }

@@ -15,15 +15,14 @@ public sealed partial class PlayerBehaviour
     public void OnCharacterGrenadeThrow()
     {
         audioSource.PlayOnce(human_greande_Clip);
-        StartSequence(GrenadeThrowingDelay());
+        StartSequence(Wait.Seconds(ThrowDelay), static (PlayerBehaviour p) => p.ThrowGrenade());
     }
 
     /// <summary>The switch button has already changed the weapon; the models follow the hands half a second later.</summary>
     public void ChangeWeapon() => StartSequence(nameof(DelayChangeWeapon));
 
-    private IEnumerator<Wait> GrenadeThrowingDelay()
+    private void ThrowGrenade()
     {
-        yield return Wait.Seconds(ThrowDelay);
         var thrown = grenade.Clone(Scene, grenadeThrowPos.Position, Quaternion.Identity);
         // Toward where the view points now, not where it pointed when the button was pressed.
         var toward = MainGameInfo.targetPos - thrown.Transform.Position;

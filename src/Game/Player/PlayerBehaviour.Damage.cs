@@ -12,6 +12,8 @@ public sealed partial class PlayerBehaviour
     private const float NoiseOpacity = 0.2f;
     private const float FadeSeconds = 1f;
 
+    private SceneObject hitSplat = null!;
+
     /// <summary>Damage reported by an opponent. Health is not clamped either way; the mission controller decides failure.</summary>
     public void OnDamage(float val)
     {
@@ -24,7 +26,7 @@ public sealed partial class PlayerBehaviour
         {
             audioSource.Volume = 1f;
             audioSource.PlayOnce(human_Bullet_Hit);
-            StartSequence(HitAction());
+            StartHitAction();
             SceneObject.Send(Msg.OnCharacterHit);
             hitAction = true;
         }
@@ -32,21 +34,31 @@ public sealed partial class PlayerBehaviour
         if (MainGameInfo.health < 0f) audioSource.PlayOnce(human_Death_Clip);
     }
 
-    private IEnumerator<Wait> HitAction()
+    // The hit in three steps, each a single wait and a static call, since hits come often: the
+    // splats show at once, start fading at the end of the frame and go a second later.
+    private void StartHitAction()
     {
         randIndex = Random.Range(0, 3);
-        var splat = hdBloodSplat[randIndex];
-        splat.SetActive(true);
+        hitSplat = hdBloodSplat[randIndex];
+        hitSplat.SetActive(true);
         noiseSplat.SetActive(true);
-        HoldFade(splat);
+        HoldFade(hitSplat);
         HoldFade(noiseSplat);
-        yield return Wait.EndOfFrame;
-        AlphaFade.Attach(splat, SplatOpacity, 0f, FadeSeconds);
+        StartSequence(Wait.EndOfFrame, static (PlayerBehaviour p) => p.FadeHitSplats());
+    }
+
+    private void FadeHitSplats()
+    {
+        AlphaFade.Attach(hitSplat, SplatOpacity, 0f, FadeSeconds);
         AlphaFade.Attach(noiseSplat, NoiseOpacity, 0f, FadeSeconds);
         bloodParticle.SetActive(true);
-        yield return Wait.Seconds(1f);
+        StartSequence(Wait.Seconds(1f), static (PlayerBehaviour p) => p.EndHitAction());
+    }
+
+    private void EndHitAction()
+    {
         bloodParticle.SetActive(false);
-        splat.SetActive(false);
+        hitSplat.SetActive(false);
         noiseSplat.SetActive(false);
         hitAction = false;
     }

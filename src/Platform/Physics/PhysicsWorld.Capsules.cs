@@ -77,8 +77,7 @@ public sealed partial class PhysicsWorld
     internal void Follow(PhysicsBody body)
     {
         var t = body.Owner.Transform;
-        body.Body.Position = body.OriginInWorld().ToJ();
-        body.Body.Orientation = t.Rotation.ToJ();
+        Place(body);
         body.SyncedVersion = t.Version;
         body.SyncedPosition = t.Position;
     }

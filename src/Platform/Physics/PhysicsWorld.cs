@@ -179,7 +179,7 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
     private void Rebuild(PhysicsBody body)
     {
         var jb = body.Body;
-        jb.ClearShapes(MassInertiaUpdateMode.Preserve);
+        ClearShapes(jb);
         jb.ClearContactCache();
         var t = body.Owner.Transform;
         var scale = Vector3.Abs(t.LossyScale);
@@ -193,8 +193,7 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
         }
 
         SetMotion(body);
-        jb.Position = body.OriginInWorld().ToJ();
-        jb.Orientation = t.Rotation.ToJ();
+        Place(body);
         foreach (var c in body.Colliders) jb.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         if (body.Rigid is { } rigid && body.IsDynamic)
         {
@@ -205,6 +204,30 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
         MeasureExtent(body);
         body.SyncedVersion = t.Version;
         body.SyncedPosition = t.Position;
+    }
+
+    /// <summary>
+    /// Puts the library body where its object is. The library's position and orientation setters
+    /// each move the body's shapes through the broadphase; the position is written straight into
+    /// the body's data so that only the orientation's move runs, once, with the whole new pose.
+    /// </summary>
+    private static void Place(PhysicsBody body)
+    {
+        var jb = body.Body;
+        jb.Data.Position = body.OriginInWorld().ToJ();
+        jb.Orientation = body.Owner.Transform.Rotation.ToJ();
+    }
+
+    /// <summary>
+    /// The library's own clearing gathers the shapes' ids in a new set through a boxed enumerator;
+    /// a body of one shape (a capsule that changes height, a new crate) is cleared without them, and
+    /// a body of none needs nothing.
+    /// </summary>
+    private static void ClearShapes(Jitter2.Dynamics.RigidBody jb)
+    {
+        var shapes = jb.Shapes;
+        if (shapes.Count == 1) jb.RemoveShape(shapes[0], MassInertiaUpdateMode.Preserve);
+        else if (shapes.Count > 1) jb.ClearShapes(MassInertiaUpdateMode.Preserve);
     }
 
     private static void SetMotion(PhysicsBody body)
@@ -244,8 +267,7 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
             }
             else
             {
-                body.Body.Position = body.OriginInWorld().ToJ();
-                body.Body.Orientation = t.Rotation.ToJ();
+                Place(body);
                 body.SyncedVersion = t.Version;
             }
             var position = t.Position;

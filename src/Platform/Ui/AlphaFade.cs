@@ -39,16 +39,7 @@ public sealed class AlphaFade : Component
     public static AlphaFade Attach(SceneObject target, float from, float to, float duration)
     {
         var fade = target.GetComponent<AlphaFade>();
-        if (fade is null)
-        {
-            return target.AddComponent<AlphaFade>(f =>
-            {
-                f.From = from;
-                f.To = to;
-                f.Duration = duration;
-                f.PlayOnStart = true;
-            });
-        }
+        if (fade is null) return AttachNew(target, from, to, duration);
         fade.From = from;
         fade.To = to;
         fade.Duration = duration;
@@ -56,6 +47,17 @@ public sealed class AlphaFade : Component
         fade.PlayForward();
         return fade;
     }
+
+    // Apart, so only a new fade makes a closure: a method whose lambda captures its arguments
+    // makes the closure on entry, which a fade started again on every hit would pay each time.
+    private static AlphaFade AttachNew(SceneObject target, float from, float to, float duration) =>
+        target.AddComponent<AlphaFade>(f =>
+        {
+            f.From = from;
+            f.To = to;
+            f.Duration = duration;
+            f.PlayOnStart = true;
+        });
 
     public void PlayForward() => Play(1);
 
