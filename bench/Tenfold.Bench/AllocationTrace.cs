@@ -17,7 +17,7 @@ internal sealed class AllocationTrace : EventListener
     public static void Run(int mission, int frames)
     {
         var device = new ScriptedInputDevice();
-        var host = GameServices.CreateHeadless(device, null, new HostOptions { Seed = 1 });
+        var host = GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
         host.Log.Echo = null;
         var play = MissionPlay.Start(host, device, mission);
         for (var i = 0; i < 240; i++) play.Step();

@@ -20,7 +20,7 @@ internal static class HeadlessFigures
     private const int EmptySceneIndex = 990;
 
     private sealed record MissionRun(int Mission, FrameSamples Frames, double BytesPerFrame, double CloneBytesPerFrame,
-        double ClonesPerFrame, int[] Collections, List<double> ForcedPausesMs, int SoldiersLeft);
+        double ClonesPerFrame, int[] Collections, List<double> ForcedPausesMs, List<double> OtherPausesMs, int SoldiersLeft);
 
     public static void Run(Table table, int[] missions)
     {
@@ -51,6 +51,13 @@ internal static class HeadlessFigures
         table.Row("forced collection pause (median / worst)", $"{Median(forced):0.000} / {worst:0.000} ms",
             $"{busiest.Frames.Median / 1000:0.000} ms (median frame, busiest mission)", "–", "–",
             Table.Bar(worst < PauseBarMilliseconds, "< 1 ms"));
+        // A background collection pauses twice: as it starts, in the frame that asks for it, and as
+        // it ends its marking, in some later frame. That second pause counts against the bar too.
+        var other = runs.SelectMany(r => r.OtherPausesMs).ToList();
+        other.Sort();
+        var otherWorst = other.Count > 0 ? other[^1] : 0;
+        table.Row($"collection pauses in other frames ({other.Count}: the background ends; median / worst)",
+            $"{Median(other):0.000} / {otherWorst:0.000} ms", "–", "–", "–", Table.Bar(otherWorst < PauseBarMilliseconds, "< 1 ms"));
     }
 
     private static FrameSamples EmptyScene()
@@ -78,6 +85,7 @@ internal static class HeadlessFigures
 
         var frames = new FrameSamples(MeasuredFrames);
         var pauses = new List<double>();
+        var otherPauses = new List<double>();
         var collections = Enumerable.Range(0, 3).Select(GC.CollectionCount).ToArray();
         var cloneBytes = host.Scene.CloneBytes;
         var clones = host.Scene.ClonesMade;
@@ -89,13 +97,15 @@ internal static class HeadlessFigures
             var t0 = Stopwatch.GetTimestamp();
             play.Step();
             frames.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-            if (forced) pauses.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+            var pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+            if (forced) pauses.Add(pause);
+            else if (pause > 0) otherPauses.Add(pause);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var cloned = host.Scene.CloneBytes - cloneBytes;
         var run = new MissionRun(mission, frames, (double)(allocated - cloned) / MeasuredFrames, (double)cloned / MeasuredFrames,
             (double)(host.Scene.ClonesMade - clones) / MeasuredFrames,
-            Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray(), pauses, play.SoldiersLeft);
+            Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray(), pauses, otherPauses, play.SoldiersLeft);
         Console.Error.WriteLine($"  mission {mission + 1}: {play.Describe()}");
         host.Shutdown();
         GC.Collect();
@@ -105,7 +115,7 @@ internal static class HeadlessFigures
     private static GameHost NewHost(out ScriptedInputDevice device)
     {
         device = new ScriptedInputDevice();
-        var host = GameServices.CreateHeadless(device, null, new HostOptions { Seed = 1 });
+        var host = GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
         host.Log.Echo = null;
         return host;
     }

@@ -27,7 +27,7 @@ internal static class MicroFigures
     private static void InMission(Table table, int mission)
     {
         var device = new ScriptedInputDevice();
-        var host = GameServices.CreateHeadless(device, null, new HostOptions { Seed = 1 });
+        var host = GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
         host.Log.Echo = null;
         var play = MissionPlay.Start(host, device, mission);
         for (var i = 0; i < 180; i++) play.Step();

@@ -17,6 +17,9 @@ namespace Tenfold.Bench;
 internal sealed class MissionPlay
 {
     public const float Dt = 1f / 60f;
+
+    /// <summary>Host options as the game's own: a fixed seed, and the heap compacted after each load.</summary>
+    public static HostOptions GameOptions => new() { Seed = 1, CompactAfterLoads = true };
     private const float Cycle = 4f;
     private const float BurstEnd = 2.6f;
     private const float GrenadeAt = 3.0f;

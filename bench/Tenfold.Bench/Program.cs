@@ -45,7 +45,7 @@ public static class Program
     private static void PlayOnly(int mission, int frames, bool fingerprint)
     {
         var device = new Tenfold.Platform.Input.ScriptedInputDevice();
-        var host = Tenfold.Game.GameServices.CreateHeadless(device, null, new Tenfold.Platform.Hosting.HostOptions { Seed = 1 });
+        var host = Tenfold.Game.GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
         host.Log.Echo = null;
         var play = MissionPlay.Start(host, device, mission);
         var watch = System.Diagnostics.Stopwatch.StartNew();

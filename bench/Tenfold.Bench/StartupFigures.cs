@@ -48,7 +48,7 @@ internal static partial class StartupFigures
     private static void Build(Table table, int[] missions)
     {
         var device = new ScriptedInputDevice();
-        var host = GameServices.CreateHeadless(device, null, new HostOptions { Seed = 1 });
+        var host = GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
         host.Log.Echo = null;
         var worst = (Ms: 0.0, Mission: 0);
         var objects = 0;

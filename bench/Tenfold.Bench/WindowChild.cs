@@ -31,7 +31,7 @@ internal static class WindowChild
             Console.Error.WriteLine(problem);
             return 1;
         }
-        var host = new GameHost(new HostOptions { Seed = 1 });
+        var host = new GameHost(MissionPlay.GameOptions);
         host.Log.Echo = null;
         GameScenes.Register(host.Director);
         host.Director.Register(EmptySceneIndex, "empty", _ => { });

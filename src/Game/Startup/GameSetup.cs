@@ -34,6 +34,7 @@ public static class GameSetup
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             DataDirectory = options.DataDirectory,
+            CompactAfterLoads = true,
         });
         GameScenes.Register(host.Director);
         return host;

@@ -62,6 +62,7 @@ public sealed class SceneDirector
             recipes[index].Build(host.Scene);
         LoadCount++;
         host.NotifySceneLoaded();
+        if (host.Options.CompactAfterLoads) host.CompactHeap();
         return true;
     }
 }

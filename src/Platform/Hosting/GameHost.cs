@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
 
@@ -87,6 +88,20 @@ public sealed class GameHost
     public void CollectGarbage()
     {
         ReleaseUnusedAssets();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    }
+
+    /// <summary>
+    /// Blocking full collections that also compact the old generation: for the end of a load, not
+    /// for play. The second is asked for in the background, as play asks; measured, the runtime runs
+    /// the first such request after a compacting collection blocking anyway (about 5 ms with a
+    /// mission loaded), so it is taken here too and play's requests all run in the background.
+    /// </summary>
+    public void CompactHeap()
+    {
+        ReleaseUnusedAssets();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 

@@ -13,6 +13,15 @@ public sealed record HostOptions
 
     public int ScreenHeight { get; init; } = 720;
 
+    /// <summary>
+    /// A blocking, compacting full collection at the end of each scene load, where a pause goes
+    /// unseen. What the scenes before left in the old generation goes then; otherwise the runtime
+    /// compacts it in the first forced collections of play, blocking for several milliseconds,
+    /// before those can run in the background. The game sets it; tests leave it off, as they load
+    /// scenes by the thousand.
+    /// </summary>
+    public bool CompactAfterLoads { get; init; }
+
     /// <summary>Where stored settings live; null for the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 }

@@ -164,6 +164,29 @@ public class SceneTests
     }
 }
 
+[Collection(AllocationMeasurements.Name)]
+public sealed class SceneLoadCollectionTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_host_set_to_compact_after_loads_collects_the_old_generation_at_the_end_of_each_load(bool compact)
+    {
+        var host = new Tenfold.Platform.Hosting.GameHost(new Tenfold.Platform.Hosting.HostOptions { Seed = 1, CompactAfterLoads = compact });
+        host.Director.Register(0, "a", s => s.Create("a"));
+        host.Director.Register(1, "b", s => s.Create("b"));
+        host.Director.LoadNow(0);
+
+        var before = GC.CollectionCount(GC.MaxGeneration);
+        host.Director.LoadNow(1);
+        var collections = GC.CollectionCount(GC.MaxGeneration) - before;
+
+        Assert.Equal("b", Assert.Single(host.Scene.Objects).Name);
+        if (compact) Assert.InRange(collections, 2, 4);
+        else Assert.Equal(0, collections);
+    }
+}
+
 internal static class TransformTestExtensions
 {
     public static SceneObject LocalPosition(this SceneObject obj, Vector3 p)
