@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tenfold.Platform.Navigation;
 
@@ -6,10 +8,7 @@ public sealed partial class NavGrid
 {
     private readonly PathHeap open = new();
     private readonly List<int> chain = new();
-    private float[] costSoFar = Array.Empty<float>();
-    private int[] cameFrom = Array.Empty<int>();
-    private int[] seenStamp = Array.Empty<int>();
-    private int[] doneStamp = Array.Empty<int>();
+    private SearchNode[] searched = Array.Empty<SearchNode>();
     private int stamp;
 
     private int closest;
@@ -64,7 +63,7 @@ public sealed partial class NavGrid
         var reached = complete ? goal : closest;
 
         chain.Clear();
-        for (var n = reached; n >= 0; n = cameFrom[n]) chain.Add(n);
+        for (var n = reached; n >= 0; n = searched[n].From) chain.Add(n);
         chain.Reverse();
         var end = complete && CellOf(to.X, to.Z) == nodeCell[goal] ? new Vector3(to.X, nodeHeight[goal], to.Z) : NodePosition(reached);
         PullStraight(from, end, corners);
@@ -81,10 +80,7 @@ public sealed partial class NavGrid
     private void PrepareSearch()
     {
         var count = nodeHeight.Length;
-        costSoFar = new float[count];
-        cameFrom = new int[count];
-        seenStamp = new int[count];
-        doneStamp = new int[count];
+        searched = new SearchNode[count];
         stamp = 0;
     }
 
@@ -97,39 +93,54 @@ public sealed partial class NavGrid
         closest = start;
         closestGap = float.MaxValue;
         LastExpansions = 0;
-        Visit(start, -1, 0f, target);
+        // The hot loop works on references into the arrays: no bounds checks, no field reloads
+        // after each heap call. Every read and sum is the one it was, so paths are too.
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(searched);
+        ref var xs = ref MemoryMarshal.GetArrayDataReference(nodeX);
+        ref var zs = ref MemoryMarshal.GetArrayDataReference(nodeZ);
+        ref var linked = ref MemoryMarshal.GetArrayDataReference(links);
+        var straight = cellSize;
+        var diagonal = cellSize * 1.41421356f;
+        var now = stamp;
+        Visit(ref Unsafe.Add(ref nodes, start), start, -1, 0f, target);
         var budget = MaxExpansions;
         while (open.Count > 0 && budget-- > 0)
         {
             var n = open.Pop();
-            if (doneStamp[n] == stamp) continue;
-            doneStamp[n] = stamp;
+            ref var here = ref Unsafe.Add(ref nodes, n);
+            if (here.Done == now) continue;
+            here.Done = now;
             LastExpansions++;
             if (n == goal) return true;
-            var gx = nodeX[n] - target.X;
-            var gz = nodeZ[n] - target.Z;
+            var gx = Unsafe.Add(ref xs, n) - target.X;
+            var gz = Unsafe.Add(ref zs, n) - target.Z;
             var gap = gx * gx + gz * gz;
             if (gap < closestGap)
             {
                 closestGap = gap;
                 closest = n;
             }
+            var reached = here.Cost;
+            ref var out8 = ref Unsafe.Add(ref linked, n * 8);
             for (var d = 0; d < 8; d++)
             {
-                var m = links[n * 8 + d];
-                if (m < 0 || doneStamp[m] == stamp) continue;
-                var cost = costSoFar[n] + (d < 4 ? cellSize : cellSize * 1.41421356f);
-                if (seenStamp[m] != stamp || cost < costSoFar[m]) Visit(m, n, cost, target);
+                var m = Unsafe.Add(ref out8, d);
+                if (m < 0) continue;
+                ref var next = ref Unsafe.Add(ref nodes, m);
+                if (next.Done == now) continue;
+                var cost = reached + (d < 4 ? straight : diagonal);
+                if (next.Seen != now || cost < next.Cost) Visit(ref next, m, n, cost, target);
             }
         }
         return false;
     }
 
-    private void Visit(int node, int from, float cost, Vector3 target)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Visit(ref SearchNode record, int node, int from, float cost, Vector3 target)
     {
-        seenStamp[node] = stamp;
-        costSoFar[node] = cost;
-        cameFrom[node] = from;
+        record.Seen = stamp;
+        record.Cost = cost;
+        record.From = from;
         var dx = MathF.Abs(nodeX[node] - target.X);
         var dz = MathF.Abs(nodeZ[node] - target.Z);
         var octile = MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz);
@@ -141,8 +152,7 @@ public sealed partial class NavGrid
     private void NextStamp()
     {
         if (++stamp != int.MaxValue) return;
-        Array.Clear(seenStamp);
-        Array.Clear(doneStamp);
+        for (var i = 0; i < searched.Length; i++) searched[i] = default;
         stamp = 1;
     }
 

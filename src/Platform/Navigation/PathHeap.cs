@@ -1,55 +1,66 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Tenfold.Platform.Navigation;
 
-/// <summary>A binary min-heap of node indices by cost, in arrays kept between searches.</summary>
+/// <summary>
+/// A binary min-heap of node indices by cost, kept between searches. Each entry holds its key
+/// beside its node, so a step down the heap reads one place, not two arrays.
+/// </summary>
 internal sealed class PathHeap
 {
-    private int[] nodes = new int[256];
-    private float[] keys = new float[256];
+    private Entry[] entries = new Entry[256];
 
     public int Count { get; private set; }
 
     public void Clear() => Count = 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(int node, float key)
     {
-        if (Count == nodes.Length)
-        {
-            Array.Resize(ref nodes, Count * 2);
-            Array.Resize(ref keys, Count * 2);
-        }
+        if (Count == entries.Length) Array.Resize(ref entries, Count * 2);
+        ref var first = ref MemoryMarshal.GetArrayDataReference(entries);
         var i = Count++;
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (keys[parent] <= key) break;
-            nodes[i] = nodes[parent];
-            keys[i] = keys[parent];
+            ref var up = ref Unsafe.Add(ref first, parent);
+            if (up.Key <= key) break;
+            Unsafe.Add(ref first, i) = up;
             i = parent;
         }
-        nodes[i] = node;
-        keys[i] = key;
+        Unsafe.Add(ref first, i) = new Entry(key, node);
     }
 
     public int Pop()
     {
-        var top = nodes[0];
+        ref var first = ref MemoryMarshal.GetArrayDataReference(entries);
+        var top = first.Node;
         var last = --Count;
         if (last == 0) return top;
-        var node = nodes[last];
-        var key = keys[last];
+        var moving = Unsafe.Add(ref first, last);
         var i = 0;
         while (true)
         {
             var child = 2 * i + 1;
             if (child >= last) break;
-            if (child + 1 < last && keys[child + 1] < keys[child]) child++;
-            if (keys[child] >= key) break;
-            nodes[i] = nodes[child];
-            keys[i] = keys[child];
+            ref var smaller = ref Unsafe.Add(ref first, child);
+            if (child + 1 < last)
+            {
+                ref var right = ref Unsafe.Add(ref first, child + 1);
+                if (right.Key < smaller.Key)
+                {
+                    child++;
+                    smaller = ref right;
+                }
+            }
+            if (smaller.Key >= moving.Key) break;
+            Unsafe.Add(ref first, i) = smaller;
             i = child;
         }
-        nodes[i] = node;
-        keys[i] = key;
+        Unsafe.Add(ref first, i) = moving;
         return top;
     }
+
+    private readonly record struct Entry(float Key, int Node);
 }
