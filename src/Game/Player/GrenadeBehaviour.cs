@@ -14,6 +14,11 @@ public sealed class GrenadeBehaviour : Component
 {
     private const float BlastRadius = 10f;
 
+    // One list for the blasts of a thread: a blast takes no room of its own once the list has grown.
+    // Blasts do not go off inside one another's calls; if one ever did, it gets a list of its own.
+    [ThreadStatic] private static List<Collider>? inBlast;
+    [ThreadStatic] private static bool blasting;
+
     public Prefab explosion = null!;
 
     private bool exploded;
@@ -29,10 +34,25 @@ public sealed class GrenadeBehaviour : Component
         var point = collision.Contacts[0].Point;
         explosion.Clone(Scene, point, Quaternion.Identity);
         // Once per collider: an opponent with two colliders in the blast hears of it twice.
-        foreach (var collider in Host.GetService<PhysicsWorld>().OverlapSphere(point, BlastRadius, Layers.Everything))
+        var shared = !blasting;
+        var found = shared ? inBlast ??= new List<Collider>() : new List<Collider>();
+        blasting = true;
+        try
         {
-            var target = collider.SceneObject;
-            if (target.CompareTag(Tags.AIPlayer) || target.CompareTag(Tags.MainPlayer)) target.Send(Msg.OnGrenadeAttacked);
+            Host.GetService<PhysicsWorld>().OverlapSphere(point, BlastRadius, found, Layers.Everything);
+            for (var i = 0; i < found.Count; i++)
+            {
+                var target = found[i].SceneObject;
+                if (target.CompareTag(Tags.AIPlayer) || target.CompareTag(Tags.MainPlayer)) target.Send(Msg.OnGrenadeAttacked);
+            }
+        }
+        finally
+        {
+            if (shared)
+            {
+                blasting = false;
+                found.Clear();
+            }
         }
         SceneObject.Remove();
         Host.ReleaseUnusedAssets();
