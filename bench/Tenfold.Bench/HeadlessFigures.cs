@@ -15,12 +15,19 @@ internal static class HeadlessFigures
 {
     private const int WarmUpFrames = 240;
     private const int MeasuredFrames = 1200;
+
+    // Allocations again later in the same play, once lists, pools and the physics library's
+    // tables have grown to what the mission needs: what steady play goes on allocating.
+    private const int LaterFrom = 2400;
     private const double FrameBarMicroseconds = 250;
     private const double PauseBarMilliseconds = 1;
     private const int EmptySceneIndex = 990;
 
     private sealed record MissionRun(int Mission, FrameSamples Frames, double BytesPerFrame, double CloneBytesPerFrame,
-        double ClonesPerFrame, int[] Collections, List<double> ForcedPausesMs, List<double> OtherPausesMs, int SoldiersLeft);
+        double ClonesPerFrame, int[] Collections, List<double> ForcedPausesMs, List<double> OtherPausesMs, int SoldiersLeft)
+    {
+        public double LaterBytesPerFrame { get; init; }
+    }
 
     public static void Run(Table table, int[] missions)
     {
@@ -40,6 +47,10 @@ internal static class HeadlessFigures
         table.Row("steady play: managed bytes a frame beyond clones (worst mission)", $"{beyond:0.#} B",
             $"{runs.Max(r => r.CloneBytesPerFrame):0} B in {runs.Max(r => r.ClonesPerFrame):0.##} clones a frame", "–",
             $"{beyond:0.#}", Table.Bar(beyond < 1, "none"));
+        var later = runs.MaxBy(r => r.LaterBytesPerFrame)!;
+        table.Row($"the same, frames {LaterFrom + WarmUpFrames}-{LaterFrom + WarmUpFrames + MeasuredFrames} of play (worst: mission {later.Mission + 1})",
+            $"{later.LaterBytesPerFrame:0.#} B", $"{string.Join(" / ", runs.Select(r => r.LaterBytesPerFrame.ToString("0")))} B (missions 1-{runs.Count})", "–",
+            $"{later.LaterBytesPerFrame:0.#}", Table.Bar(later.LaterBytesPerFrame < 1, "none"));
         var gen = new int[3];
         foreach (var r in runs)
             for (var g = 0; g < 3; g++) gen[g] += r.Collections[g];
@@ -48,7 +59,7 @@ internal static class HeadlessFigures
             $"{forced.Count} forced (every {GameManager.CollectEveryFrames}th frame)", "–", "–", "");
         forced.Sort();
         var worst = forced.Count > 0 ? forced[^1] : 0;
-        table.Row("forced collection pause (median / worst)", $"{Median(forced):0.000} / {worst:0.000} ms",
+        table.Row("forced collection pause (median / p90 / worst)", $"{Median(forced):0.000} / {Percentile(forced, 0.9):0.000} / {worst:0.000} ms",
             $"{busiest.Frames.Median / 1000:0.000} ms (median frame, busiest mission)", "–", "–",
             Table.Bar(worst < PauseBarMilliseconds, "< 1 ms"));
         // A background collection pauses twice: as it starts, in the frame that asks for it, and as
@@ -56,8 +67,8 @@ internal static class HeadlessFigures
         var other = runs.SelectMany(r => r.OtherPausesMs).ToList();
         other.Sort();
         var otherWorst = other.Count > 0 ? other[^1] : 0;
-        table.Row($"collection pauses in other frames ({other.Count}: the background ends; median / worst)",
-            $"{Median(other):0.000} / {otherWorst:0.000} ms", "–", "–", "–", Table.Bar(otherWorst < PauseBarMilliseconds, "< 1 ms"));
+        table.Row($"collection pauses in other frames ({other.Count}: the background ends; median / p90 / worst)",
+            $"{Median(other):0.000} / {Percentile(other, 0.9):0.000} / {otherWorst:0.000} ms", "–", "–", "–", Table.Bar(otherWorst < PauseBarMilliseconds, "< 1 ms"));
     }
 
     private static FrameSamples EmptyScene()
@@ -106,6 +117,14 @@ internal static class HeadlessFigures
         var run = new MissionRun(mission, frames, (double)(allocated - cloned) / MeasuredFrames, (double)cloned / MeasuredFrames,
             (double)(host.Scene.ClonesMade - clones) / MeasuredFrames,
             Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray(), pauses, otherPauses, play.SoldiersLeft);
+        for (var i = WarmUpFrames + MeasuredFrames; i < LaterFrom + WarmUpFrames; i++) play.Step();
+        cloneBytes = host.Scene.CloneBytes;
+        bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++) play.Step();
+        run = run with
+        {
+            LaterBytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes - (host.Scene.CloneBytes - cloneBytes)) / MeasuredFrames,
+        };
         Console.Error.WriteLine($"  mission {mission + 1}: {play.Describe()}");
         host.Shutdown();
         GC.Collect();
@@ -120,5 +139,7 @@ internal static class HeadlessFigures
         return host;
     }
 
-    private static double Median(List<double> sorted) => sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+    private static double Median(List<double> sorted) => Percentile(sorted, 0.5);
+
+    private static double Percentile(List<double> sorted, double p) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * p))];
 }
