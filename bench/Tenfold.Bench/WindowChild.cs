@@ -39,7 +39,6 @@ internal static class WindowChild
         var device = new ScriptedInputDevice();
         GameServices.AddGame(host, device, new RaylibCanvas(), AudioSystem.Open(host, silent: true), new StoredSettings(host.Log),
             new HeadlessAppServices(host));
-        host.AddSystem(new ScreenText());
         var renderer = host.AddSystem(new RaylibRenderer(host, naive ? GameSetup.NaiveRendering : new RendererSettings()));
 
         Action step;

@@ -33,7 +33,6 @@ public static class GameSetup
             Strict = strict,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
-            DataDirectory = options.DataDirectory,
             CompactAfterLoads = true,
         });
         GameScenes.Register(host.Director);
@@ -55,7 +54,6 @@ public static class GameSetup
         var settings = new StoredSettings(DataLocation.Resolve(options.DataDirectory), host.Log);
         GameServices.AddGame(host, new RaylibInputDevice(), new RaylibCanvas(), AudioSystem.Open(host, silent: options.Mute),
             settings, new SystemAppServices(host));
-        host.AddSystem(new ScreenText());
         var renderer = host.AddSystem(new RaylibRenderer(host, options.Naive ? NaiveRendering : rendering));
         return new WindowedGame(host, window, renderer);
     }

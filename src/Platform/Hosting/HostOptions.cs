@@ -21,7 +21,4 @@ public sealed record HostOptions
     /// scenes by the thousand.
     /// </summary>
     public bool CompactAfterLoads { get; init; }
-
-    /// <summary>Where stored settings live; null for the user's data folder.</summary>
-    public string? DataDirectory { get; init; }
 }
