@@ -10,7 +10,10 @@ namespace Tenfold.Platform.Rendering;
 /// </summary>
 public sealed class StaticBatch
 {
-    public const float CellSize = 48f;
+    // Software GL shades each vertex on the drawing thread, so a patch pays for every triangle
+    // it holds once any part of it is in view: smaller patches cull more. At 24 units a mission
+    // draws a fifth fewer triangles than at 48 for about twenty more calls, which cost less.
+    public const float CellSize = 24f;
 
     private readonly List<StaticChunk> chunks = new();
     private readonly List<MeshRenderer> loose = new();
