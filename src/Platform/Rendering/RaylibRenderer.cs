@@ -192,10 +192,16 @@ public sealed class RaylibRenderer : IHostSystem
         {
             replacedChunks.Clear();
             if (staticBatch.Refresh(world, replacedChunks)) ReleaseChunks(CollectionsMarshal.AsSpan(replacedChunks));
-            foreach (var chunk in staticBatch.Chunks) chunk.Gpu ??= new GpuMesh(chunk.Vertices, chunk.Indices);
+            foreach (var chunk in staticBatch.Chunks) Upload(chunk);
             foreach (var loose in staticBatch.Loose) queue.AddRenderer(loose, eye, view, shadowVolume);
         }
         queue.Collect(world, host.TryGetService<DrawList>(), eye, view, shadowVolume, includeStatics: !Settings.StaticBatching);
+    }
+
+    private static void Upload(StaticChunk chunk)
+    {
+        chunk.Gpu ??= new GpuMesh(chunk.Vertices, chunk.Indices);
+        if (chunk.CastShadows) chunk.ShadowGpu ??= new GpuMesh(chunk.ShadowVertices, chunk.ShadowIndices);
     }
 
     private void UploadInstances()
@@ -222,7 +228,7 @@ public sealed class RaylibRenderer : IHostSystem
         depthShader.Use();
         ShaderProgram.Set(depthViewProjection, fit.ViewProjection);
         foreach (var chunk in staticBatch.Chunks)
-            if (chunk.CastShadows && (!Settings.Culling || volume.Intersects(chunk.Bounds))) DrawChunk(chunk);
+            if (chunk.CastShadows && (!Settings.Culling || volume.Intersects(chunk.Bounds))) DrawChunk(chunk.ShadowGpu!);
         foreach (var batch in queue.Shadow) DrawBatch(batch);
         ShadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -276,7 +282,7 @@ public sealed class RaylibRenderer : IHostSystem
         {
             if (Settings.Culling && !view.Intersects(chunk.Bounds)) continue;
             SetLit(ref lit, chunk.Lit);
-            DrawChunk(chunk);
+            DrawChunk(chunk.Gpu!);
         }
         foreach (var batch in queue.View)
         {
@@ -313,9 +319,8 @@ public sealed class RaylibRenderer : IHostSystem
         ShaderProgram.Set(litAt.Lit, value);
     }
 
-    private void DrawChunk(StaticChunk chunk)
+    private void DrawChunk(GpuMesh mesh)
     {
-        var mesh = chunk.Gpu!;
         Rlgl.EnableVertexArray(mesh.VertexArray);
         instances.Attach(0);
         mesh.Draw(1);
@@ -395,6 +400,8 @@ public sealed class RaylibRenderer : IHostSystem
         {
             chunk.Gpu?.Dispose();
             chunk.Gpu = null;
+            chunk.ShadowGpu?.Dispose();
+            chunk.ShadowGpu = null;
         }
     }
 

@@ -56,7 +56,7 @@ public sealed class StaticBatch
             var centre = matrix.Translation;
             var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), r.Lit, r.CastShadows);
             if (!groups.TryGetValue(key, out var builder)) groups[key] = builder = new ChunkBuilder(r.Lit, r.CastShadows);
-            builder.Append(PrimitiveGeometry.Of(r.Mesh), matrix, MeshVertex.Pack(r.Color), chunks);
+            builder.Append(r.Mesh, matrix, MeshVertex.Pack(r.Color), chunks);
         }
         foreach (var (_, builder) in groups.OrderBy(g => g.Key)) builder.Finish(chunks);
         builtSetVersion = world.StaticSetVersion;

@@ -5,8 +5,11 @@ namespace Tenfold.Platform.Rendering;
 /// <summary>Static primitives of one patch of ground merged into one world-space mesh.</summary>
 public sealed class StaticChunk
 {
-    internal StaticChunk(MeshVertex[] vertices, ushort[] indices, BoundingSphere bounds, bool lit, bool castShadows)
+    internal StaticChunk(MeshVertex[] vertices, ushort[] indices, BoundingSphere bounds, bool lit, bool castShadows,
+        MeshVertex[] shadowVertices, ushort[] shadowIndices)
     {
+        ShadowVertices = shadowVertices;
+        ShadowIndices = shadowIndices;
         Vertices = vertices;
         Indices = indices;
         Bounds = bounds;
@@ -20,6 +23,11 @@ public sealed class StaticChunk
     public bool Lit { get; }
     public bool CastShadows { get; }
 
-    /// <summary>The uploaded mesh, while the renderer holds one.</summary>
+    /// <summary>What the chunk draws into the shadow map: the same primitives in their coarse cuts; empty when it casts none.</summary>
+    public MeshVertex[] ShadowVertices { get; }
+    public ushort[] ShadowIndices { get; }
+
+    /// <summary>The uploaded meshes, while the renderer holds them.</summary>
     internal GpuMesh? Gpu { get; set; }
+    internal GpuMesh? ShadowGpu { get; set; }
 }

@@ -45,6 +45,24 @@ public class StaticBatchTests
     }
 
     [Fact]
+    public void A_casting_chunk_carries_the_coarse_cuts_for_the_shadow_map_and_a_non_casting_one_none()
+    {
+        scene.Add(new Vector3(1, 0, 1), PrimitiveMesh.Cone, isStatic: true);
+        scene.Add(new Vector3(2, 0, 1), PrimitiveMesh.Cone, isStatic: true, castShadows: false);
+
+        batch.Refresh(scene.World, replaced);
+
+        var casting = batch.Chunks.ToArray().Single(c => c.CastShadows);
+        var coarse = PrimitiveGeometry.Of(PrimitiveMesh.Cone, MeshDetail.Low);
+        Assert.Equal(PrimitiveGeometry.Of(PrimitiveMesh.Cone).Positions.Length, casting.Vertices.Length);
+        Assert.Equal(coarse.Positions.Length, casting.ShadowVertices.Length);
+        Assert.True(casting.ShadowIndices.Length < casting.Indices.Length);
+        Assert.Equal(coarse.Positions[0] + new Vector3(1, 0, 1), casting.ShadowVertices[0].Position);
+        var dark = batch.Chunks.ToArray().Single(c => !c.CastShadows);
+        Assert.Empty(dark.ShadowVertices);
+    }
+
+    [Fact]
     public void Moving_recolouring_or_removing_a_static_primitive_rebuilds_the_batch()
     {
         var piece = scene.Add(new Vector3(1, 0, 1), isStatic: true);
