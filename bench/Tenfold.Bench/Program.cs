@@ -22,7 +22,7 @@ public static class Program
             return 0;
         }
         if (args.Length == 4 && args[0] == WindowChild.Flag)
-            return WindowChild.Run(args[1], args[2] == "naive", int.Parse(args[3]));
+            return WindowChild.Run(args[1], args[2], int.Parse(args[3]));
         var table = new Table();
         var missions = Enumerable.Range(0, 10).ToArray();
         if (args.Length == 1 && args[0] == "--headless")
@@ -30,6 +30,12 @@ public static class Program
             // The quick part: no display needed.
             HeadlessFigures.Run(table, missions);
             MicroFigures.Run(table, 2);
+            table.Print(Console.Out);
+            return 0;
+        }
+        if (args.Length == 1 && args[0] == "--windowed")
+        {
+            WindowFigures.Run(table, missions);
             table.Print(Console.Out);
             return 0;
         }

@@ -23,8 +23,12 @@ internal static class WindowChild
     private const int WarmUpFrames = 90;
     private const int EmptySceneIndex = 990;
 
-    /// <summary>args: mission number (1-10) or "empty", then "naive" or "fast", then the frames to measure.</summary>
-    public static int Run(string target, bool naive, int frames)
+    /// <summary>
+    /// args: mission number (1-10) or "empty"; then "fast" (the renderer as the game runs it),
+    /// "naive" (one draw per primitive, nothing merged or culled) or "bare" (the 3D scene left
+    /// out: interface, play and presenting only); then the frames to measure.
+    /// </summary>
+    public static int Run(string target, string mode, int frames)
     {
         if (DisplayCheck.Problem("bench") is { } problem)
         {
@@ -39,7 +43,7 @@ internal static class WindowChild
         var device = new ScriptedInputDevice();
         GameServices.AddGame(host, device, new RaylibCanvas(), AudioSystem.Open(host, silent: true), new StoredSettings(host.Log),
             new HeadlessAppServices(host));
-        var renderer = host.AddSystem(new RaylibRenderer(host, naive ? GameSetup.NaiveRendering : new RendererSettings()));
+        var renderer = host.AddSystem(new RaylibRenderer(host, Settings(mode)));
 
         Action step;
         if (target == "empty")
@@ -68,4 +72,11 @@ internal static class WindowChild
         window.Close();
         return 0;
     }
+
+    private static RendererSettings Settings(string mode) => mode switch
+    {
+        "naive" => GameSetup.NaiveRendering,
+        "bare" => new RendererSettings { DrawScene = false },
+        _ => new RendererSettings(),
+    };
 }

@@ -22,7 +22,7 @@ internal static class WindowFigures
 
     public static void Run(Table table, int[] missions)
     {
-        var empty = Child("empty", naive: false);
+        var empty = Child("empty", "fast");
         if (empty is null)
         {
             table.Row("windowed figures", "no display", "–", "–", "–", "MISSED (needs a display: Xvfb :99)");
@@ -32,9 +32,11 @@ internal static class WindowFigures
         table.Row("window 1280×720, empty scene that only clears", $"{empty.Value.Fps:0} fps", "the limit on this machine", "–", "–", "");
         foreach (var m in missions)
         {
-            var fast = Child((m + 1).ToString(CultureInfo.InvariantCulture), naive: false);
-            var naive = Child((m + 1).ToString(CultureInfo.InvariantCulture), naive: true);
-            if (fast is not { } f || naive is not { } n)
+            var mission = (m + 1).ToString(CultureInfo.InvariantCulture);
+            var fast = Child(mission, "fast");
+            var naive = Child(mission, "naive");
+            var bare = Child(mission, "bare");
+            if (fast is not { } f || naive is not { } n || bare is not { } b)
             {
                 table.Row($"window mission {m + 1}", "failed", "–", "–", "–", "MISSED");
                 continue;
@@ -42,25 +44,37 @@ internal static class WindowFigures
             var met = f.Fps >= 60 && f.Fps >= 3 * n.Fps;
             table.Row($"window mission {m + 1}: fps, shadows on ({f.Draws} draws, {f.Primitives} primitives)",
                 $"{f.Fps:0} fps (p99 frame {f.P99Us / 1000:0.0} ms)",
-                $"{n.Fps:0} fps naive ({n.Draws} draws); {empty.Value.Fps:0} fps empty", $"{f.Fps / n.Fps:0.0}× naive", "–",
+                $"{n.Fps:0} fps naive ({n.Draws} draws); {empty.Value.Fps:0} fps empty; {b.MeanUs / 1000:0.0} ms without the 3D scene",
+                $"{f.Fps / n.Fps:0.0}× naive (3D alone {SceneRatio(f, n, b)})", "–",
                 Table.Bar(met, "≥ 60 fps, ≥ 3× naive"));
         }
+    }
+
+    /// <summary>
+    /// How much faster the scene itself draws than the naive one: each run less the frame that
+    /// leaves the scene out (interface, play and presenting, which both pay alike).
+    /// </summary>
+    private static string SceneRatio(Result fast, Result naive, Result bare)
+    {
+        var ours = fast.MeanUs - bare.MeanUs;
+        var theirs = naive.MeanUs - bare.MeanUs;
+        return ours > 0 && theirs > 0 ? $"{theirs / ours:0.0}×" : "–";
     }
 
     /// <summary>
     /// The faster of two runs: software GL shades on every core, so other work on the machine
     /// only ever slows a run down.
     /// </summary>
-    public static Result? Child(string target, bool naive)
+    public static Result? Child(string target, string mode)
     {
-        var first = ChildOnce(target, naive);
+        var first = ChildOnce(target, mode);
         if (first is null) return null;
-        var second = ChildOnce(target, naive);
+        var second = ChildOnce(target, mode);
         return second is { } s && s.MeanUs < first.Value.MeanUs ? s : first;
     }
 
     /// <summary>Runs one child; null when it could not run (no display, a crash).</summary>
-    private static Result? ChildOnce(string target, bool naive)
+    private static Result? ChildOnce(string target, string mode)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -71,7 +85,7 @@ internal static class WindowFigures
         foreach (var a in ChildArguments()) start.ArgumentList.Add(a);
         start.ArgumentList.Add(WindowChild.Flag);
         start.ArgumentList.Add(target);
-        start.ArgumentList.Add(naive ? "naive" : "fast");
+        start.ArgumentList.Add(mode);
         start.ArgumentList.Add(Frames.ToString(CultureInfo.InvariantCulture));
         Display.Apply(start);
         using var child = Process.Start(start)!;

@@ -87,7 +87,8 @@ public sealed class RaylibRenderer : IHostSystem
         Raylib.BeginDrawing();
         if (host.Screen.Visible)
         {
-            DrawScene();
+            if (Settings.DrawScene) DrawScene();
+            else Raylib.ClearBackground(ToRaylib(Settings.EmptyScreen));
             DrawOverlays();
         }
         if (capturePath is not null) Capture(capturePath);

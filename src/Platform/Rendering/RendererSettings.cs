@@ -20,6 +20,9 @@ public sealed record RendererSettings
     /// <summary>Merge static renderers into a few large meshes.</summary>
     public bool StaticBatching { get; init; } = true;
 
+    /// <summary>Off leaves the 3D scene out and draws only the interface: what a frame costs besides the scene.</summary>
+    public bool DrawScene { get; init; } = true;
+
     /// <summary>Shown where no camera draws (menus made only of interface).</summary>
     public Color EmptyScreen { get; init; } = new(16, 18, 22);
 }
