@@ -152,6 +152,7 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
         var jitterBody = world.CreateRigidBody();
         var body = new PhysicsBody(obj, jitterBody) { Index = bodies.Count };
         jitterBody.Tag = body;
+        JitterBodyStorage.Reserve(jitterBody);
         jitterBody.Damping = (0f, 0.005f);
         jitterBody.BeginCollide += arbiter => OnBeginCollide(body, arbiter);
         jitterBody.EndCollide += arbiter => OnEndCollide(body, arbiter);
