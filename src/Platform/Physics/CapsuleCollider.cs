@@ -23,11 +23,26 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape BuildShape(Vector3 scale) => Build(radius, height, scale);
 
+    internal override bool ResizeShape(CapsuleShape shape, Vector3 scale)
+    {
+        Resize(shape, radius, height, scale);
+        return true;
+    }
+
     /// <summary>A capsule shape from a full height; a height below the diameter gives a sphere.</summary>
     internal static CapsuleShape Build(float radius, float height, Vector3 scale)
     {
         var r = Positive(radius * MathF.Max(scale.X, scale.Z));
         var h = height * scale.Y;
         return new CapsuleShape(r, MathF.Max(0f, h - 2f * r));
+    }
+
+    /// <summary>The same sizes as <see cref="Build"/>, given to an existing shape.</summary>
+    internal static void Resize(CapsuleShape shape, float radius, float height, Vector3 scale)
+    {
+        var r = Positive(radius * MathF.Max(scale.X, scale.Z));
+        var h = height * scale.Y;
+        shape.Radius = r;
+        shape.Length = MathF.Max(0f, h - 2f * r);
     }
 }

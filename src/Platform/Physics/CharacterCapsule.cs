@@ -62,6 +62,12 @@ public sealed partial class CharacterCapsule : Collider
 
     internal override RigidBodyShape BuildShape(Vector3 scale) => CapsuleCollider.Build(radius, fittedHeight, scale);
 
+    internal override bool ResizeShape(CapsuleShape shape, Vector3 scale)
+    {
+        CapsuleCollider.Resize(shape, radius, fittedHeight, scale);
+        return true;
+    }
+
     /// <summary>Moves by a displacement, sliding along what is in the way; says which sides touched.</summary>
     public CapsuleContacts Move(Vector3 displacement)
     {

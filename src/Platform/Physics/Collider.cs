@@ -54,6 +54,9 @@ public abstract class Collider : Component
     /// <summary>Builds the library shape for this collider at the given (absolute) scale.</summary>
     internal abstract RigidBodyShape BuildShape(Vector3 scale);
 
+    /// <summary>Gives an existing capsule shape this collider's size at that scale; false when this collider is no capsule.</summary>
+    internal virtual bool ResizeShape(CapsuleShape shape, Vector3 scale) => false;
+
     /// <summary>Called when the shape's size, centre or kind changes, so the physics world can follow.</summary>
     protected virtual void OnShapeChanged() => World?.OnShapeChanged(this);
 

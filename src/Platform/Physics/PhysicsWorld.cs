@@ -105,9 +105,11 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
     internal void OnShapeChanged(Collider collider)
     {
         if (collider.Body is not { } body) return;
+        // A collider that turns trigger or solid gets a new shape, so no contact of its old kind lingers.
+        var kindChanged = collider.IsTrigger != (collider.TriggerState is not null);
         if (collider.IsTrigger && collider.TriggerState is null) StartTrigger(collider);
         else if (!collider.IsTrigger && collider.TriggerState is not null) StopTrigger(collider);
-        Rebuild(body);
+        if (kindChanged || !ResizeInPlace(body, collider)) Rebuild(body);
         if (!body.HasMotion) StaticVersion++;
     }
 
@@ -150,6 +152,7 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
         var jitterBody = world.CreateRigidBody();
         var body = new PhysicsBody(obj, jitterBody) { Index = bodies.Count };
         jitterBody.Tag = body;
+        JitterBodyStorage.Reserve(jitterBody);
         jitterBody.Damping = (0f, 0.005f);
         jitterBody.BeginCollide += arbiter => OnBeginCollide(body, arbiter);
         jitterBody.EndCollide += arbiter => OnEndCollide(body, arbiter);
@@ -204,6 +207,27 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
         MeasureExtent(body);
         body.SyncedVersion = t.Version;
         body.SyncedPosition = t.Position;
+    }
+
+    /// <summary>
+    /// A body whose one shape is a capsule (a character crouching and standing) keeps that shape and
+    /// resizes it, rather than building a new one on every change of posture. Dynamic bodies are
+    /// rebuilt: their mass and inertia follow the shape.
+    /// </summary>
+    private static bool ResizeInPlace(PhysicsBody body, Collider collider)
+    {
+        if (body.Colliders.Count != 1 || body.IsDynamic || collider.Shape is not CapsuleShape shape) return false;
+        var t = body.Owner.Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        if (!collider.ResizeShape(shape, scale)) return false;
+        body.SyncedScale = scale;
+        body.LocalOrigin = collider.ShapeCenter;
+        Place(body);
+        body.Body.ClearContactCache();
+        MeasureExtent(body);
+        body.SyncedVersion = t.Version;
+        body.SyncedPosition = t.Position;
+        return true;
     }
 
     /// <summary>

@@ -10,7 +10,9 @@ namespace Tenfold.Platform.Rendering;
 /// </summary>
 public sealed class DrawList : IHostSystem
 {
-    private DrawItem[] items = new DrawItem[256];
+    // Room for the busiest moment of play (a few grenades' smoke and sparks at once peak near 2,000
+    // items): growing while effects peak would allocate in the middle of play.
+    private DrawItem[] items = new DrawItem[4096];
 
     public int Count { get; private set; }
 

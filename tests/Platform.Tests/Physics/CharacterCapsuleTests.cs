@@ -180,6 +180,46 @@ public sealed class CharacterCapsuleTests
         Assert.Equal(0f, capsule.Bounds.Min.Y, 1);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AChangeOfHeightResizesTheSameShapeAndRaysSeeTheNewHeightAtOnce(bool walker)
+    {
+        var s = Level();
+        Collider capsule;
+        Action<float> setHeight;
+        if (walker)
+        {
+            var c = s.Walker("walker", Vector3.Zero);
+            capsule = c;
+            setHeight = h => { c.Height = h; c.Center = new Vector3(0f, h * 0.5f, 0f); };
+        }
+        else
+        {
+            var post = s.Scene.Create("post");
+            var c = post.AddComponent<CapsuleCollider>(k => { k.Radius = 0.5f; k.Height = 2f; k.Center = Vector3.UnitY; });
+            capsule = c;
+            setHeight = h => { c.Height = h; c.Center = new Vector3(0f, h * 0.5f, 0f); };
+        }
+        s.Frames(2);
+        var shape = capsule.Shape;
+        var overTheTop = new Ray(new Vector3(-5f, 2.6f, 0f), Vector3.UnitX);
+        Assert.False(s.World.Raycast(overTheTop, 10f));
+
+        setHeight(3f);
+
+        Assert.Same(shape, capsule.Shape);
+        Assert.True(s.World.Raycast(overTheTop, out var hit, 10f));
+        Assert.Same(capsule, hit.Collider);
+        Assert.InRange(capsule.Bounds.Max.Y, 2.99f, 3.05f); // a walker stands on its skin width
+
+        setHeight(2f);
+
+        Assert.Same(shape, capsule.Shape);
+        Assert.False(s.World.Raycast(overTheTop, 10f));
+        Assert.InRange(capsule.Bounds.Min.Y, -0.01f, 0.05f);
+    }
+
     [Fact]
     public void CapsulesBlockEachOther()
     {

@@ -76,6 +76,8 @@ public static class ImpactArt
             e.Speed = new(1.5f * scale, 4f * scale); e.Spread = 55f; e.Gravity = 12f * scale;
             e.Lifetime = new(0.3f, 0.6f); e.Size = new(0.15f * scale, 0.12f * scale, 0.05f * scale); e.SizeVariation = 0.4f;
             e.Color = LifeGradient.Linear(C("A61C1C"), C("5E0C0C")); e.Lit = true;
+            // Makes the particle pool now, while the actor is built, not when the first hit switches it on.
+            e.Emit(0);
         });
         obj.SetActive(false);
         return obj;
