@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Tenfold.Game;
 using Tenfold.Game.Mission;
 using Tenfold.Game.State;
@@ -98,9 +99,6 @@ internal static class HeadlessFigures
         var pauses = new List<double>();
         var otherPauses = new List<double>();
         var collections = Enumerable.Range(0, 3).Select(GC.CollectionCount).ToArray();
-        var cloneBytes = host.Scene.CloneBytes;
-        var clones = host.Scene.ClonesMade;
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var forced = (host.Clock.FrameCount + 1) % GameManager.CollectEveryFrames == 0;
@@ -112,23 +110,56 @@ internal static class HeadlessFigures
             if (forced) pauses.Add(pause);
             else if (pause > 0) otherPauses.Add(pause);
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var cloned = host.Scene.CloneBytes - cloneBytes;
-        var run = new MissionRun(mission, frames, (double)(allocated - cloned) / MeasuredFrames, (double)cloned / MeasuredFrames,
-            (double)(host.Scene.ClonesMade - clones) / MeasuredFrames,
-            Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray(), pauses, otherPauses, play.SoldiersLeft);
-        for (var i = WarmUpFrames + MeasuredFrames; i < LaterFrom + WarmUpFrames; i++) play.Step();
-        cloneBytes = host.Scene.CloneBytes;
-        bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++) play.Step();
-        run = run with
-        {
-            LaterBytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes - (host.Scene.CloneBytes - cloneBytes)) / MeasuredFrames,
-        };
+        var counted = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray();
         Console.Error.WriteLine($"  mission {mission + 1}: {play.Describe()}");
         host.Shutdown();
         GC.Collect();
-        return run;
+        var bytes = CountAllocations(mission);
+        return new MissionRun(mission, frames, bytes.Early, bytes.CloneBytes, bytes.Clones, counted, pauses, otherPauses, play.SoldiersLeft)
+        {
+            LaterBytesPerFrame = bytes.Later,
+        };
+    }
+
+    /// <summary>
+    /// Bytes a frame the same play allocates beyond its clones, early and later, counted in a second
+    /// play with collections that block. Under background collection the thread's allocation count
+    /// jumps by a few kilobytes across code that allocates nothing, which drowns a figure of a few
+    /// bytes; play itself is the same in either mode.
+    /// </summary>
+    private static (double Early, double Later, double CloneBytes, double Clones) CountAllocations(int mission)
+    {
+        var mode = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.Batch;
+        try
+        {
+            var host = NewHost(out var device);
+            var play = MissionPlay.Start(host, device, mission);
+            for (var i = 0; i < WarmUpFrames; i++) play.Step();
+            var clones = host.Scene.ClonesMade;
+            var early = Window(host, play, out var cloneBytes);
+            var clonesPerFrame = (double)(host.Scene.ClonesMade - clones) / MeasuredFrames;
+            for (var i = WarmUpFrames + MeasuredFrames; i < LaterFrom + WarmUpFrames; i++) play.Step();
+            var later = Window(host, play, out _);
+            host.Shutdown();
+            return (early, later, cloneBytes, clonesPerFrame);
+        }
+        finally
+        {
+            GCSettings.LatencyMode = mode;
+            GC.Collect();
+        }
+    }
+
+    private static double Window(GameHost host, MissionPlay play, out double cloneBytesPerFrame)
+    {
+        var cloned = host.Scene.CloneBytes;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++) play.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        cloned = host.Scene.CloneBytes - cloned;
+        cloneBytesPerFrame = (double)cloned / MeasuredFrames;
+        return (double)(allocated - cloned) / MeasuredFrames;
     }
 
     private static GameHost NewHost(out ScriptedInputDevice device)
