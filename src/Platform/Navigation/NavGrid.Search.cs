@@ -8,11 +8,9 @@ public sealed partial class NavGrid
 {
     private readonly PathHeap open = new();
     private readonly List<int> chain = new();
-    private SearchNode[] searched = Array.Empty<SearchNode>();
     private int stamp;
 
     private int closest;
-    private float closestGap;
 
     /// <summary>How far from the grid a start or goal may lie and still be snapped onto it.</summary>
     public float SnapDistance { get; set; } = 6f;
@@ -63,9 +61,9 @@ public sealed partial class NavGrid
         var reached = complete ? goal : closest;
 
         chain.Clear();
-        for (var n = reached; n >= 0; n = searched[n].From) chain.Add(n);
+        for (var n = reached; n >= 0; n = nodes[n].From) chain.Add(n);
         chain.Reverse();
-        var end = complete && CellOf(to.X, to.Z) == nodeCell[goal] ? new Vector3(to.X, nodeHeight[goal], to.Z) : NodePosition(reached);
+        var end = complete && CellOf(to.X, to.Z) == nodes[goal].Cell ? new Vector3(to.X, nodes[goal].Height, to.Z) : NodePosition(reached);
         PullStraight(from, end, corners);
         return complete ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
@@ -74,14 +72,7 @@ public sealed partial class NavGrid
     public bool HasLineOfSight(Vector3 from, Vector3 to)
     {
         var start = NearestNode(from, cellSize);
-        return start >= 0 && Walkable(from, nodeHeight[start], to);
-    }
-
-    private void PrepareSearch()
-    {
-        var count = nodeHeight.Length;
-        searched = new SearchNode[count];
-        stamp = 0;
+        return start >= 0 && Walkable(from, nodes[start].Height, to);
     }
 
     /// <summary>A* from start to goal; false when the goal cannot be reached (then <see cref="closest"/> is the nearest node reached).</summary>
@@ -89,36 +80,38 @@ public sealed partial class NavGrid
     {
         NextStamp();
         open.Clear();
-        var target = NodePosition(goal);
-        closest = start;
-        closestGap = float.MaxValue;
-        LastExpansions = 0;
-        // The hot loop works on references into the arrays: no bounds checks, no field reloads
-        // after each heap call. Every read and sum is the one it was, so paths are too.
-        ref var nodes = ref MemoryMarshal.GetArrayDataReference(searched);
-        ref var xs = ref MemoryMarshal.GetArrayDataReference(nodeX);
-        ref var zs = ref MemoryMarshal.GetArrayDataReference(nodeZ);
+        ref var first = ref MemoryMarshal.GetArrayDataReference(nodes);
         ref var linked = ref MemoryMarshal.GetArrayDataReference(links);
+        var targetX = Unsafe.Add(ref first, goal).X;
+        var targetZ = Unsafe.Add(ref first, goal).Z;
         var straight = cellSize;
         var diagonal = cellSize * 1.41421356f;
         var now = stamp;
-        Visit(ref Unsafe.Add(ref nodes, start), start, -1, 0f, target);
+        var nearest = start;
+        var nearestGap = float.MaxValue;
+        var expanded = 0;
+        var found = false;
+        Open(ref Unsafe.Add(ref first, start), start, -1, 0f, targetX, targetZ);
         var budget = MaxExpansions;
         while (open.Count > 0 && budget-- > 0)
         {
             var n = open.Pop();
-            ref var here = ref Unsafe.Add(ref nodes, n);
+            ref var here = ref Unsafe.Add(ref first, n);
             if (here.Done == now) continue;
             here.Done = now;
-            LastExpansions++;
-            if (n == goal) return true;
-            var gx = Unsafe.Add(ref xs, n) - target.X;
-            var gz = Unsafe.Add(ref zs, n) - target.Z;
-            var gap = gx * gx + gz * gz;
-            if (gap < closestGap)
+            expanded++;
+            if (n == goal)
             {
-                closestGap = gap;
-                closest = n;
+                found = true;
+                break;
+            }
+            var gx = here.X - targetX;
+            var gz = here.Z - targetZ;
+            var gap = gx * gx + gz * gz;
+            if (gap < nearestGap)
+            {
+                nearestGap = gap;
+                nearest = n;
             }
             var reached = here.Cost;
             ref var out8 = ref Unsafe.Add(ref linked, n * 8);
@@ -126,33 +119,35 @@ public sealed partial class NavGrid
             {
                 var m = Unsafe.Add(ref out8, d);
                 if (m < 0) continue;
-                ref var next = ref Unsafe.Add(ref nodes, m);
+                ref var next = ref Unsafe.Add(ref first, m);
                 if (next.Done == now) continue;
                 var cost = reached + (d < 4 ? straight : diagonal);
-                if (next.Seen != now || cost < next.Cost) Visit(ref next, m, n, cost, target);
+                if (next.Seen != now || cost < next.Cost) Open(ref next, m, n, cost, targetX, targetZ);
             }
         }
-        return false;
+        closest = nearest;
+        LastExpansions = expanded;
+        return found;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Visit(ref SearchNode record, int node, int from, float cost, Vector3 target)
+    private void Open(ref NavNode node, int index, int from, float cost, float targetX, float targetZ)
     {
-        record.Seen = stamp;
-        record.Cost = cost;
-        record.From = from;
-        var dx = MathF.Abs(nodeX[node] - target.X);
-        var dz = MathF.Abs(nodeZ[node] - target.Z);
-        var octile = MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz);
+        node.Seen = stamp;
+        node.Cost = cost;
+        node.From = from;
+        var dx = MathF.Abs(node.X - targetX);
+        var dz = MathF.Abs(node.Z - targetZ);
+        var octile = dx > dz ? dx + 0.41421356f * dz : dz + 0.41421356f * dx;
         // A hair over the true estimate breaks ties toward the goal, which saves expansions on
         // open ground; paths stay within a thousandth of the shortest.
-        open.Push(node, cost + octile * 1.001f);
+        open.Push(index, cost + octile * 1.001f);
     }
 
     private void NextStamp()
     {
         if (++stamp != int.MaxValue) return;
-        for (var i = 0; i < searched.Length; i++) searched[i] = default;
+        for (var i = 0; i < nodes.Length; i++) nodes[i].Seen = nodes[i].Done = 0;
         stamp = 1;
     }
 
@@ -160,7 +155,7 @@ public sealed partial class NavGrid
     private void PullStraight(Vector3 from, Vector3 end, List<Vector3> corners)
     {
         var anchor = from;
-        var anchorHeight = nodeHeight[chain[0]];
+        var anchorHeight = nodes[chain[0]].Height;
         for (var i = 1; i < chain.Count; i++)
         {
             var next = i + 1 < chain.Count ? NodePosition(chain[i + 1]) : end;
@@ -226,7 +221,7 @@ public sealed partial class NavGrid
         if (ix < 0 || iz < 0 || ix >= width || iz >= depth) return false;
         var node = LayerNear(iz * width + ix, height, climb);
         if (node < 0) return false;
-        height = nodeHeight[node];
+        height = nodes[node].Height;
         return true;
     }
 }

@@ -44,16 +44,11 @@ internal sealed class PathHeap
         {
             var child = 2 * i + 1;
             if (child >= last) break;
+            // The pick of the smaller child is a flag, not a branch: it goes either way at random.
+            // A right child at the last place is the moving entry itself, which never moves down
+            // past it, so it needs no bounds test.
+            child += Unsafe.Add(ref first, child + 1).Key < Unsafe.Add(ref first, child).Key ? 1 : 0;
             ref var smaller = ref Unsafe.Add(ref first, child);
-            if (child + 1 < last)
-            {
-                ref var right = ref Unsafe.Add(ref first, child + 1);
-                if (right.Key < smaller.Key)
-                {
-                    child++;
-                    smaller = ref right;
-                }
-            }
             if (smaller.Key >= moving.Key) break;
             Unsafe.Add(ref first, i) = smaller;
             i = child;
