@@ -31,6 +31,7 @@ public sealed partial class NavGrid
         var open = MarkBlocked(level, surfaces);
         Pack(surfaces, open);
         Link();
+        this.open.Reserve(nodes.Length);
         Version++;
     }
 

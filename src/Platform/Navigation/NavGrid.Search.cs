@@ -91,20 +91,22 @@ public sealed partial class NavGrid
         var nearestGap = float.MaxValue;
         var expanded = 0;
         var found = false;
-        Open(ref Unsafe.Add(ref first, start), start, -1, 0f, targetX, targetZ);
+        ref var origin = ref Unsafe.Add(ref first, start);
+        origin.Seen = now;
+        origin.Cost = 0f;
+        origin.From = -1;
+        open.Push(ref first, start, Estimate(ref origin, 0f, targetX, targetZ));
         var budget = MaxExpansions;
         while (open.Count > 0 && budget-- > 0)
         {
-            var n = open.Pop();
-            ref var here = ref Unsafe.Add(ref first, n);
-            if (here.Done == now) continue;
-            here.Done = now;
+            var n = open.Pop(ref first);
             expanded++;
             if (n == goal)
             {
                 found = true;
                 break;
             }
+            ref var here = ref Unsafe.Add(ref first, n);
             var gx = here.X - targetX;
             var gz = here.Z - targetZ;
             var gap = gx * gx + gz * gz;
@@ -120,9 +122,20 @@ public sealed partial class NavGrid
                 var m = Unsafe.Add(ref out8, d);
                 if (m < 0) continue;
                 ref var next = ref Unsafe.Add(ref first, m);
-                if (next.Done == now) continue;
                 var cost = reached + (d < 4 ? straight : diagonal);
-                if (next.Seen != now || cost < next.Cost) Open(ref next, m, n, cost, targetX, targetZ);
+                if (next.Seen != now)
+                {
+                    next.Seen = now;
+                    next.Cost = cost;
+                    next.From = n;
+                    open.Push(ref first, m, Estimate(ref next, cost, targetX, targetZ));
+                }
+                else if (next.Slot >= 0 && cost < next.Cost)
+                {
+                    next.Cost = cost;
+                    next.From = n;
+                    open.Lower(ref first, m, Estimate(ref next, cost, targetX, targetZ));
+                }
             }
         }
         closest = nearest;
@@ -130,24 +143,22 @@ public sealed partial class NavGrid
         return found;
     }
 
+    /// <summary>The key of a node reached at this cost: the cost plus the octile distance left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Open(ref NavNode node, int index, int from, float cost, float targetX, float targetZ)
+    private static float Estimate(ref NavNode node, float cost, float targetX, float targetZ)
     {
-        node.Seen = stamp;
-        node.Cost = cost;
-        node.From = from;
         var dx = MathF.Abs(node.X - targetX);
         var dz = MathF.Abs(node.Z - targetZ);
         var octile = dx > dz ? dx + 0.41421356f * dz : dz + 0.41421356f * dx;
         // A hair over the true estimate breaks ties toward the goal, which saves expansions on
         // open ground; paths stay within a thousandth of the shortest.
-        open.Push(index, cost + octile * 1.001f);
+        return cost + octile * 1.001f;
     }
 
     private void NextStamp()
     {
         if (++stamp != int.MaxValue) return;
-        for (var i = 0; i < nodes.Length; i++) nodes[i].Seen = nodes[i].Done = 0;
+        for (var i = 0; i < nodes.Length; i++) nodes[i].Seen = 0;
         stamp = 1;
     }
 

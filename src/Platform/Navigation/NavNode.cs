@@ -14,5 +14,5 @@ internal struct NavNode
     public float Cost;
     public int From;
     public int Seen;
-    public int Done;
+    public int Slot;
 }
