@@ -116,31 +116,36 @@ public sealed partial class NavGrid
                 nearest = n;
             }
             var reached = here.Cost;
+            // A closed node's cost drops out of reach, so one test skips it and any open node not bettered.
+            here.Cost = float.NegativeInfinity;
             ref var out8 = ref Unsafe.Add(ref linked, n * 8);
-            for (var d = 0; d < 8; d++)
-            {
-                var m = Unsafe.Add(ref out8, d);
-                if (m < 0) continue;
-                ref var next = ref Unsafe.Add(ref first, m);
-                var cost = reached + (d < 4 ? straight : diagonal);
-                if (next.Seen != now)
-                {
-                    next.Seen = now;
-                    next.Cost = cost;
-                    next.From = n;
-                    open.Push(ref first, m, Estimate(ref next, cost, targetX, targetZ));
-                }
-                else if (next.Slot >= 0 && cost < next.Cost)
-                {
-                    next.Cost = cost;
-                    next.From = n;
-                    open.Lower(ref first, m, Estimate(ref next, cost, targetX, targetZ));
-                }
-            }
+            for (var d = 0; d < 4; d++) Relax(ref first, Unsafe.Add(ref out8, d), n, reached + straight, now, targetX, targetZ);
+            for (var d = 4; d < 8; d++) Relax(ref first, Unsafe.Add(ref out8, d), n, reached + diagonal, now, targetX, targetZ);
         }
         closest = nearest;
         LastExpansions = expanded;
         return found;
+    }
+
+    /// <summary>Opens a linked node at this cost, or lowers it if it is open and this way is cheaper.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Relax(ref NavNode first, int m, int from, float cost, int now, float targetX, float targetZ)
+    {
+        if (m < 0) return;
+        ref var next = ref Unsafe.Add(ref first, m);
+        if (next.Seen != now)
+        {
+            next.Seen = now;
+            next.Cost = cost;
+            next.From = from;
+            open.Push(ref first, m, Estimate(ref next, cost, targetX, targetZ));
+        }
+        else if (cost < next.Cost)
+        {
+            next.Cost = cost;
+            next.From = from;
+            open.Lower(ref first, m, Estimate(ref next, cost, targetX, targetZ));
+        }
     }
 
     /// <summary>The key of a node reached at this cost: the cost plus the octile distance left.</summary>

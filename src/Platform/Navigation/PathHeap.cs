@@ -71,7 +71,7 @@ internal sealed class PathHeap
         ref var first = ref MemoryMarshal.GetArrayDataReference(entries);
         while (i > 0)
         {
-            var parent = (i - 1) / Ways;
+            var parent = (i - 1) >> 2; // i > 0, so a shift divides by the four ways
             ref var up = ref Unsafe.Add(ref first, parent);
             if (up.Key <= key) break;
             Place(ref first, ref nodes, i, up);
