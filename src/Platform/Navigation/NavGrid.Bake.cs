@@ -109,6 +109,7 @@ public sealed partial class NavGrid
         }
         for (var c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
         nodes = new NavNode[count];
+        searched = new SearchNode[count];
         var n = 0;
         for (var i = 0; i < surfaces.Count; i++)
         {

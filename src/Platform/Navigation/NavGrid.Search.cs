@@ -61,7 +61,7 @@ public sealed partial class NavGrid
         var reached = complete ? goal : closest;
 
         chain.Clear();
-        for (var n = reached; n >= 0; n = nodes[n].From) chain.Add(n);
+        for (var n = reached; n >= 0; n = searched[n].From) chain.Add(n);
         chain.Reverse();
         var end = complete && CellOf(to.X, to.Z) == nodes[goal].Cell ? new Vector3(to.X, nodes[goal].Height, to.Z) : NodePosition(reached);
         PullStraight(from, end, corners);
@@ -80,10 +80,11 @@ public sealed partial class NavGrid
     {
         NextStamp();
         open.Clear();
-        ref var first = ref MemoryMarshal.GetArrayDataReference(nodes);
+        ref var first = ref MemoryMarshal.GetArrayDataReference(searched);
+        ref var baked = ref MemoryMarshal.GetArrayDataReference(nodes);
         ref var linked = ref MemoryMarshal.GetArrayDataReference(links);
-        var targetX = Unsafe.Add(ref first, goal).X;
-        var targetZ = Unsafe.Add(ref first, goal).Z;
+        var targetX = Unsafe.Add(ref baked, goal).X;
+        var targetZ = Unsafe.Add(ref baked, goal).Z;
         var straight = cellSize;
         var diagonal = cellSize * 1.41421356f;
         var now = stamp;
@@ -95,7 +96,7 @@ public sealed partial class NavGrid
         origin.Seen = now;
         origin.Cost = 0f;
         origin.From = -1;
-        open.Push(ref first, start, Estimate(ref origin, 0f, targetX, targetZ));
+        open.Push(ref first, start, Estimate(ref Unsafe.Add(ref baked, start), 0f, targetX, targetZ));
         var budget = MaxExpansions;
         while (open.Count > 0 && budget-- > 0)
         {
@@ -106,21 +107,22 @@ public sealed partial class NavGrid
                 found = true;
                 break;
             }
-            ref var here = ref Unsafe.Add(ref first, n);
-            var gx = here.X - targetX;
-            var gz = here.Z - targetZ;
+            ref var at = ref Unsafe.Add(ref baked, n);
+            var gx = at.X - targetX;
+            var gz = at.Z - targetZ;
             var gap = gx * gx + gz * gz;
             if (gap < nearestGap)
             {
                 nearestGap = gap;
                 nearest = n;
             }
+            ref var here = ref Unsafe.Add(ref first, n);
             var reached = here.Cost;
             // A closed node's cost drops out of reach, so one test skips it and any open node not bettered.
             here.Cost = float.NegativeInfinity;
             ref var out8 = ref Unsafe.Add(ref linked, n * 8);
-            for (var d = 0; d < 4; d++) Relax(ref first, Unsafe.Add(ref out8, d), n, reached + straight, now, targetX, targetZ);
-            for (var d = 4; d < 8; d++) Relax(ref first, Unsafe.Add(ref out8, d), n, reached + diagonal, now, targetX, targetZ);
+            for (var d = 0; d < 4; d++) Relax(ref first, ref baked, Unsafe.Add(ref out8, d), n, reached + straight, now, targetX, targetZ);
+            for (var d = 4; d < 8; d++) Relax(ref first, ref baked, Unsafe.Add(ref out8, d), n, reached + diagonal, now, targetX, targetZ);
         }
         closest = nearest;
         LastExpansions = expanded;
@@ -129,7 +131,7 @@ public sealed partial class NavGrid
 
     /// <summary>Opens a linked node at this cost, or lowers it if it is open and this way is cheaper.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Relax(ref NavNode first, int m, int from, float cost, int now, float targetX, float targetZ)
+    private void Relax(ref SearchNode first, ref NavNode baked, int m, int from, float cost, int now, float targetX, float targetZ)
     {
         if (m < 0) return;
         ref var next = ref Unsafe.Add(ref first, m);
@@ -138,13 +140,13 @@ public sealed partial class NavGrid
             next.Seen = now;
             next.Cost = cost;
             next.From = from;
-            open.Push(ref first, m, Estimate(ref next, cost, targetX, targetZ));
+            open.Push(ref first, m, Estimate(ref Unsafe.Add(ref baked, m), cost, targetX, targetZ));
         }
         else if (cost < next.Cost)
         {
             next.Cost = cost;
             next.From = from;
-            open.Lower(ref first, m, Estimate(ref next, cost, targetX, targetZ));
+            open.Lower(ref first, m, Estimate(ref Unsafe.Add(ref baked, m), cost, targetX, targetZ));
         }
     }
 
@@ -163,7 +165,7 @@ public sealed partial class NavGrid
     private void NextStamp()
     {
         if (++stamp != int.MaxValue) return;
-        for (var i = 0; i < nodes.Length; i++) nodes[i].Seen = 0;
+        Array.Clear(searched);
         stamp = 1;
     }
 

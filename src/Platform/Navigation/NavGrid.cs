@@ -22,6 +22,7 @@ public sealed partial class NavGrid
     private int depth;
     private int[] cellStart = new int[1];
     private NavNode[] nodes = Array.Empty<NavNode>();
+    private SearchNode[] searched = Array.Empty<SearchNode>();
     private int[] links = Array.Empty<int>();
     private float climb;
 

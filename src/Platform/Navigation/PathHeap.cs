@@ -5,7 +5,7 @@ namespace Tenfold.Platform.Navigation;
 
 /// <summary>
 /// The open nodes of a path search by key, least first: a four-way heap that knows where each
-/// node sits (in its <see cref="NavNode.Slot"/>), so a cheaper way to an open node moves it up
+/// node sits (in its <see cref="SearchNode.Slot"/>), so a cheaper way to an open node moves it up
 /// instead of adding a second entry. Half the depth of a two-way heap and no stale entries to pop.
 /// Places past the end hold an endless key, so a step down compares four children without
 /// asking how many there are.
@@ -34,14 +34,14 @@ internal sealed class PathHeap
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Push(ref NavNode nodes, int node, float key) => MoveUp(ref nodes, Count++, node, key);
+    public void Push(ref SearchNode nodes, int node, float key) => MoveUp(ref nodes, Count++, node, key);
 
     /// <summary>Gives an open node a lower key.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Lower(ref NavNode nodes, int node, float key) => MoveUp(ref nodes, Unsafe.Add(ref nodes, node).Slot, node, key);
+    public void Lower(ref SearchNode nodes, int node, float key) => MoveUp(ref nodes, Unsafe.Add(ref nodes, node).Slot, node, key);
 
     /// <summary>Takes the node of least key; its slot becomes -1.</summary>
-    public int Pop(ref NavNode nodes)
+    public int Pop(ref SearchNode nodes)
     {
         ref var first = ref MemoryMarshal.GetArrayDataReference(entries);
         var top = first.Node;
@@ -66,7 +66,7 @@ internal sealed class PathHeap
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void MoveUp(ref NavNode nodes, int i, int node, float key)
+    private void MoveUp(ref SearchNode nodes, int i, int node, float key)
     {
         ref var first = ref MemoryMarshal.GetArrayDataReference(entries);
         while (i > 0)
@@ -90,7 +90,7 @@ internal sealed class PathHeap
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Place(ref Entry first, ref NavNode nodes, int i, Entry entry)
+    private static void Place(ref Entry first, ref SearchNode nodes, int i, Entry entry)
     {
         Unsafe.Add(ref first, i) = entry;
         Unsafe.Add(ref nodes, entry.Node).Slot = i;
