@@ -96,11 +96,10 @@ public sealed partial class NavGrid
         origin.Seen = now;
         origin.Cost = 0f;
         origin.From = -1;
-        open.Push(ref first, start, Estimate(ref Unsafe.Add(ref baked, start), 0f, targetX, targetZ));
         var budget = MaxExpansions;
-        while (open.Count > 0 && budget-- > 0)
+        var n = start;
+        while (n >= 0 && budget-- > 0)
         {
-            var n = open.Pop(ref first);
             expanded++;
             if (n == goal)
             {
@@ -120,18 +119,30 @@ public sealed partial class NavGrid
             var reached = here.Cost;
             // A closed node's cost drops out of reach, so one test skips it and any open node not bettered.
             here.Cost = float.NegativeInfinity;
+            // A new neighbour keyed below everything open would be popped next: it is held back
+            // from the heap and expanded straight away. Walking toward the goal, that is most steps.
+            var held = -1;
+            var heldKey = open.LeastKey;
             ref var out8 = ref Unsafe.Add(ref linked, n * 8);
-            for (var d = 0; d < 4; d++) Relax(ref first, ref baked, Unsafe.Add(ref out8, d), n, reached + straight, now, targetX, targetZ);
-            for (var d = 4; d < 8; d++) Relax(ref first, ref baked, Unsafe.Add(ref out8, d), n, reached + diagonal, now, targetX, targetZ);
+            for (var d = 0; d < 4; d++) Relax(ref first, ref baked, Unsafe.Add(ref out8, d), n, reached + straight, now, targetX, targetZ, ref held, ref heldKey);
+            for (var d = 4; d < 8; d++) Relax(ref first, ref baked, Unsafe.Add(ref out8, d), n, reached + diagonal, now, targetX, targetZ, ref held, ref heldKey);
+            // A lowered key may have gone below the held one since.
+            if (held >= 0 && heldKey < open.LeastKey)
+            {
+                n = held;
+                continue;
+            }
+            if (held >= 0) open.Push(ref first, held, heldKey);
+            n = open.Count > 0 ? open.Pop(ref first) : -1;
         }
         closest = nearest;
         LastExpansions = expanded;
         return found;
     }
 
-    /// <summary>Opens a linked node at this cost, or lowers it if it is open and this way is cheaper.</summary>
+    /// <summary>Opens a linked node at this cost (or holds it, when it keys below all else open), or lowers it if it is open and this way is cheaper.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Relax(ref SearchNode first, ref NavNode baked, int m, int from, float cost, int now, float targetX, float targetZ)
+    private void Relax(ref SearchNode first, ref NavNode baked, int m, int from, float cost, int now, float targetX, float targetZ, ref int held, ref float heldKey)
     {
         if (m < 0) return;
         ref var next = ref Unsafe.Add(ref first, m);
@@ -140,7 +151,15 @@ public sealed partial class NavGrid
             next.Seen = now;
             next.Cost = cost;
             next.From = from;
-            open.Push(ref first, m, Estimate(ref Unsafe.Add(ref baked, m), cost, targetX, targetZ));
+            var key = Estimate(ref Unsafe.Add(ref baked, m), cost, targetX, targetZ);
+            if (key >= heldKey)
+            {
+                open.Push(ref first, m, key);
+                return;
+            }
+            if (held >= 0) open.Push(ref first, held, heldKey);
+            held = m;
+            heldKey = key;
         }
         else if (cost < next.Cost)
         {

@@ -18,6 +18,9 @@ internal sealed class PathHeap
 
     public int Count { get; private set; }
 
+    /// <summary>The least key open; endless when none is.</summary>
+    public float LeastKey => Count > 0 ? entries[0].Key : float.PositiveInfinity;
+
     /// <summary>Room for every node of a grid at once: no node is ever in the heap twice.</summary>
     public void Reserve(int nodes)
     {
