@@ -31,7 +31,7 @@ public sealed partial class NavGrid
         var open = MarkBlocked(level, surfaces);
         Pack(surfaces, open);
         Link();
-        PrepareSearch();
+        this.open.Reserve(nodes.Length);
         Version++;
     }
 
@@ -108,29 +108,30 @@ public sealed partial class NavGrid
             count++;
         }
         for (var c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
-        nodeHeight = new float[count];
-        nodeCell = new int[count];
-        nodeX = new float[count];
-        nodeZ = new float[count];
+        nodes = new NavNode[count];
+        searched = new SearchNode[count];
         var n = 0;
         for (var i = 0; i < surfaces.Count; i++)
         {
             if (!open[i]) continue;
             var cell = surfaces[i].Cell;
-            nodeHeight[n] = surfaces[i].Height;
-            nodeCell[n] = cell;
-            nodeX[n] = originX + (cell % width + 0.5f) * cellSize;
-            nodeZ[n++] = originZ + (cell / width + 0.5f) * cellSize;
+            nodes[n++] = new NavNode
+            {
+                X = originX + (cell % width + 0.5f) * cellSize,
+                Z = originZ + (cell / width + 0.5f) * cellSize,
+                Height = surfaces[i].Height,
+                Cell = cell,
+            };
         }
     }
 
     /// <summary>Links each node to the nearest-height layer of each neighbour cell it can step to; no corner cutting.</summary>
     private void Link()
     {
-        links = new int[nodeHeight.Length * 8];
-        for (var n = 0; n < nodeHeight.Length; n++)
+        links = new int[nodes.Length * 8];
+        for (var n = 0; n < nodes.Length; n++)
         {
-            var cell = nodeCell[n];
+            var cell = nodes[n].Cell;
             var ix = cell % width;
             var iz = cell / width;
             for (var d = 0; d < 8; d++)
@@ -139,10 +140,10 @@ public sealed partial class NavGrid
                 var nz = iz + StepZ[d];
                 var inside = nx >= 0 && nz >= 0 && nx < width && nz < depth;
                 var reach = d < 4 ? climb : climb * MathF.Sqrt(2f);
-                links[n * 8 + d] = inside ? LayerNear(nz * width + nx, nodeHeight[n], reach) : -1;
+                links[n * 8 + d] = inside ? LayerNear(nz * width + nx, nodes[n].Height, reach) : -1;
             }
         }
-        for (var n = 0; n < nodeHeight.Length; n++)
+        for (var n = 0; n < nodes.Length; n++)
         for (var d = 4; d < 8; d++)
         {
             var alongX = StepX[d] > 0 ? 0 : 1;

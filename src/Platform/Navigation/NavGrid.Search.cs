@@ -8,11 +8,9 @@ public sealed partial class NavGrid
 {
     private readonly PathHeap open = new();
     private readonly List<int> chain = new();
-    private SearchNode[] searched = Array.Empty<SearchNode>();
     private int stamp;
 
     private int closest;
-    private float closestGap;
 
     /// <summary>How far from the grid a start or goal may lie and still be snapped onto it.</summary>
     public float SnapDistance { get; set; } = 6f;
@@ -65,7 +63,7 @@ public sealed partial class NavGrid
         chain.Clear();
         for (var n = reached; n >= 0; n = searched[n].From) chain.Add(n);
         chain.Reverse();
-        var end = complete && CellOf(to.X, to.Z) == nodeCell[goal] ? new Vector3(to.X, nodeHeight[goal], to.Z) : NodePosition(reached);
+        var end = complete && CellOf(to.X, to.Z) == nodes[goal].Cell ? new Vector3(to.X, nodes[goal].Height, to.Z) : NodePosition(reached);
         PullStraight(from, end, corners);
         return complete ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
@@ -74,14 +72,7 @@ public sealed partial class NavGrid
     public bool HasLineOfSight(Vector3 from, Vector3 to)
     {
         var start = NearestNode(from, cellSize);
-        return start >= 0 && Walkable(from, nodeHeight[start], to);
-    }
-
-    private void PrepareSearch()
-    {
-        var count = nodeHeight.Length;
-        searched = new SearchNode[count];
-        stamp = 0;
+        return start >= 0 && Walkable(from, nodes[start].Height, to);
     }
 
     /// <summary>A* from start to goal; false when the goal cannot be reached (then <see cref="closest"/> is the nearest node reached).</summary>
@@ -89,70 +80,111 @@ public sealed partial class NavGrid
     {
         NextStamp();
         open.Clear();
-        var target = NodePosition(goal);
-        closest = start;
-        closestGap = float.MaxValue;
-        LastExpansions = 0;
-        // The hot loop works on references into the arrays: no bounds checks, no field reloads
-        // after each heap call. Every read and sum is the one it was, so paths are too.
-        ref var nodes = ref MemoryMarshal.GetArrayDataReference(searched);
-        ref var xs = ref MemoryMarshal.GetArrayDataReference(nodeX);
-        ref var zs = ref MemoryMarshal.GetArrayDataReference(nodeZ);
+        ref var first = ref MemoryMarshal.GetArrayDataReference(searched);
+        ref var baked = ref MemoryMarshal.GetArrayDataReference(nodes);
         ref var linked = ref MemoryMarshal.GetArrayDataReference(links);
+        var targetX = Unsafe.Add(ref baked, goal).X;
+        var targetZ = Unsafe.Add(ref baked, goal).Z;
         var straight = cellSize;
         var diagonal = cellSize * 1.41421356f;
         var now = stamp;
-        Visit(ref Unsafe.Add(ref nodes, start), start, -1, 0f, target);
+        var nearest = start;
+        var nearestGap = float.MaxValue;
+        var expanded = 0;
+        var found = false;
+        ref var origin = ref Unsafe.Add(ref first, start);
+        origin.Seen = now;
+        origin.Cost = 0f;
+        origin.From = -1;
         var budget = MaxExpansions;
-        while (open.Count > 0 && budget-- > 0)
+        var n = start;
+        while (n >= 0 && budget-- > 0)
         {
-            var n = open.Pop();
-            ref var here = ref Unsafe.Add(ref nodes, n);
-            if (here.Done == now) continue;
-            here.Done = now;
-            LastExpansions++;
-            if (n == goal) return true;
-            var gx = Unsafe.Add(ref xs, n) - target.X;
-            var gz = Unsafe.Add(ref zs, n) - target.Z;
+            expanded++;
+            if (n == goal)
+            {
+                found = true;
+                break;
+            }
+            ref var at = ref Unsafe.Add(ref baked, n);
+            var gx = at.X - targetX;
+            var gz = at.Z - targetZ;
             var gap = gx * gx + gz * gz;
-            if (gap < closestGap)
+            if (gap < nearestGap)
             {
-                closestGap = gap;
-                closest = n;
+                nearestGap = gap;
+                nearest = n;
             }
+            ref var here = ref Unsafe.Add(ref first, n);
             var reached = here.Cost;
+            // A closed node's cost drops out of reach, so one test skips it and any open node not bettered.
+            here.Cost = float.NegativeInfinity;
+            // A new neighbour keyed below everything open would be popped next: it is held back
+            // from the heap and expanded straight away. Walking toward the goal, that is most steps.
+            var held = -1;
+            var heldKey = open.LeastKey;
             ref var out8 = ref Unsafe.Add(ref linked, n * 8);
-            for (var d = 0; d < 8; d++)
+            for (var d = 0; d < 4; d++) Relax(ref first, ref baked, Unsafe.Add(ref out8, d), n, reached + straight, now, targetX, targetZ, ref held, ref heldKey);
+            for (var d = 4; d < 8; d++) Relax(ref first, ref baked, Unsafe.Add(ref out8, d), n, reached + diagonal, now, targetX, targetZ, ref held, ref heldKey);
+            // A lowered key may have gone below the held one since.
+            if (held >= 0 && heldKey < open.LeastKey)
             {
-                var m = Unsafe.Add(ref out8, d);
-                if (m < 0) continue;
-                ref var next = ref Unsafe.Add(ref nodes, m);
-                if (next.Done == now) continue;
-                var cost = reached + (d < 4 ? straight : diagonal);
-                if (next.Seen != now || cost < next.Cost) Visit(ref next, m, n, cost, target);
+                n = held;
+                continue;
             }
+            if (held >= 0) open.Push(ref first, held, heldKey);
+            n = open.Count > 0 ? open.Pop(ref first) : -1;
         }
-        return false;
+        closest = nearest;
+        LastExpansions = expanded;
+        return found;
     }
 
+    /// <summary>Opens a linked node at this cost (or holds it, when it keys below all else open), or lowers it if it is open and this way is cheaper.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Visit(ref SearchNode record, int node, int from, float cost, Vector3 target)
+    private void Relax(ref SearchNode first, ref NavNode baked, int m, int from, float cost, int now, float targetX, float targetZ, ref int held, ref float heldKey)
     {
-        record.Seen = stamp;
-        record.Cost = cost;
-        record.From = from;
-        var dx = MathF.Abs(nodeX[node] - target.X);
-        var dz = MathF.Abs(nodeZ[node] - target.Z);
-        var octile = MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz);
+        if (m < 0) return;
+        ref var next = ref Unsafe.Add(ref first, m);
+        if (next.Seen != now)
+        {
+            next.Seen = now;
+            next.Cost = cost;
+            next.From = from;
+            var key = Estimate(ref Unsafe.Add(ref baked, m), cost, targetX, targetZ);
+            if (key >= heldKey)
+            {
+                open.Push(ref first, m, key);
+                return;
+            }
+            if (held >= 0) open.Push(ref first, held, heldKey);
+            held = m;
+            heldKey = key;
+        }
+        else if (cost < next.Cost)
+        {
+            next.Cost = cost;
+            next.From = from;
+            open.Lower(ref first, m, Estimate(ref Unsafe.Add(ref baked, m), cost, targetX, targetZ));
+        }
+    }
+
+    /// <summary>The key of a node reached at this cost: the cost plus the octile distance left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Estimate(ref NavNode node, float cost, float targetX, float targetZ)
+    {
+        var dx = MathF.Abs(node.X - targetX);
+        var dz = MathF.Abs(node.Z - targetZ);
+        var octile = dx > dz ? dx + 0.41421356f * dz : dz + 0.41421356f * dx;
         // A hair over the true estimate breaks ties toward the goal, which saves expansions on
         // open ground; paths stay within a thousandth of the shortest.
-        open.Push(node, cost + octile * 1.001f);
+        return cost + octile * 1.001f;
     }
 
     private void NextStamp()
     {
         if (++stamp != int.MaxValue) return;
-        for (var i = 0; i < searched.Length; i++) searched[i] = default;
+        Array.Clear(searched);
         stamp = 1;
     }
 
@@ -160,7 +192,7 @@ public sealed partial class NavGrid
     private void PullStraight(Vector3 from, Vector3 end, List<Vector3> corners)
     {
         var anchor = from;
-        var anchorHeight = nodeHeight[chain[0]];
+        var anchorHeight = nodes[chain[0]].Height;
         for (var i = 1; i < chain.Count; i++)
         {
             var next = i + 1 < chain.Count ? NodePosition(chain[i + 1]) : end;
@@ -226,7 +258,7 @@ public sealed partial class NavGrid
         if (ix < 0 || iz < 0 || ix >= width || iz >= depth) return false;
         var node = LayerNear(iz * width + ix, height, climb);
         if (node < 0) return false;
-        height = nodeHeight[node];
+        height = nodes[node].Height;
         return true;
     }
 }

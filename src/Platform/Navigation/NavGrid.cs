@@ -21,10 +21,8 @@ public sealed partial class NavGrid
     private int width;
     private int depth;
     private int[] cellStart = new int[1];
-    private float[] nodeHeight = Array.Empty<float>();
-    private int[] nodeCell = Array.Empty<int>();
-    private float[] nodeX = Array.Empty<float>();
-    private float[] nodeZ = Array.Empty<float>();
+    private NavNode[] nodes = Array.Empty<NavNode>();
+    private SearchNode[] searched = Array.Empty<SearchNode>();
     private int[] links = Array.Empty<int>();
     private float climb;
 
@@ -32,9 +30,9 @@ public sealed partial class NavGrid
 
     public NavBakeSettings Settings { get; private set; } = new();
 
-    public bool IsBaked => nodeHeight.Length > 0;
+    public bool IsBaked => nodes.Length > 0;
 
-    public int NodeCount => nodeHeight.Length;
+    public int NodeCount => nodes.Length;
 
     /// <summary>Edge of a cell as baked: the settings' size, or larger for a big area.</summary>
     public float CellSize => cellSize;
@@ -51,7 +49,7 @@ public sealed partial class NavGrid
         var cell = CellOf(point.X, point.Z);
         if (cell < 0) return false;
         for (var n = cellStart[cell]; n < cellStart[cell + 1]; n++)
-            if (MathF.Abs(nodeHeight[n] - point.Y) <= Settings.StepHeight) return true;
+            if (MathF.Abs(nodes[n].Height - point.Y) <= Settings.StepHeight) return true;
         return false;
     }
 
@@ -70,7 +68,11 @@ public sealed partial class NavGrid
         return ix < 0 || iz < 0 || ix >= width || iz >= depth ? -1 : iz * width + ix;
     }
 
-    private Vector3 NodePosition(int node) => new(nodeX[node], nodeHeight[node], nodeZ[node]);
+    private Vector3 NodePosition(int node)
+    {
+        ref var n = ref nodes[node];
+        return new Vector3(n.X, n.Height, n.Z);
+    }
 
     /// <summary>The node of a cell whose height is nearest to <paramref name="height"/> within <paramref name="reach"/>; -1 if none.</summary>
     private int LayerNear(int cell, float height, float reach)
@@ -79,7 +81,7 @@ public sealed partial class NavGrid
         var bestGap = reach;
         for (var n = cellStart[cell]; n < cellStart[cell + 1]; n++)
         {
-            var gap = MathF.Abs(nodeHeight[n] - height);
+            var gap = MathF.Abs(nodes[n].Height - height);
             if (gap > bestGap) continue;
             bestGap = gap;
             best = n;
