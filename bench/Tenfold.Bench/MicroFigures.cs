@@ -53,10 +53,13 @@ internal static class MicroFigures
         var physics = host.AddSystem(new PhysicsWorld(host));
         Box(host, new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
         var random = new Random(5);
+        var boxes = new List<(Vector3 Centre, Vector3 Size)>();
         for (var i = 0; i < 300; i++)
         {
             var size = new Vector3(1f + random.NextSingle() * 3f, 1f + random.NextSingle() * 3f, 1f + random.NextSingle() * 3f);
-            Box(host, new Vector3(random.NextSingle() * 90f - 45f, size.Y * 0.5f, random.NextSingle() * 90f - 45f), size);
+            var centre = new Vector3(random.NextSingle() * 90f - 45f, size.Y * 0.5f, random.NextSingle() * 90f - 45f);
+            Box(host, centre, size);
+            boxes.Add((centre, size));
         }
         var grid = new NavGrid(physics);
         var t0 = Stopwatch.GetTimestamp();
@@ -81,6 +84,14 @@ internal static class MicroFigures
         var coarse = Measure.PerCall(() => grid.FindPath(near, far, corners), 20, 15);
         table.Row($"path search, the same 36 units on one-unit cells ({grid.LastExpansions} cells expanded)", coarse.MedianNs / 1000, "µs",
             FrameBarNs / 1000, "the frame bar", coarse.BytesPerCall, Table.Bar(coarse.MedianNs < FrameBarNs, "one re-plan fits a frame"));
+
+        // A goal no one can walk to (the top of a tall box): a soldier chasing the commando up there.
+        var deck = boxes.Where(b => b.Size.Y > 2f && b.Size.X > 3.2f && b.Size.Z > 3.2f)
+            .MinBy(b => Vector2.Distance(new Vector2(b.Centre.X, b.Centre.Z), new Vector2(15f, 5f)));
+        grid.TryGetNearest(deck.Centre + new Vector3(0f, deck.Size.Y * 0.5f, 0f), out var onTop, 1f);
+        var cutOff = Measure.PerCall(() => grid.FindPath(near, onTop, corners), 20, 15);
+        table.Row($"path search to a goal out of reach, one-unit cells ({grid.LastExpansions} cells expanded)", cutOff.MedianNs / 1000, "µs",
+            FrameBarNs / 1000, "the frame bar", cutOff.BytesPerCall, Table.Bar(cutOff.MedianNs < FrameBarNs, "one re-plan fits a frame"));
         host.Shutdown();
     }
 

@@ -31,6 +31,7 @@ public sealed partial class NavGrid
         var open = MarkBlocked(level, surfaces);
         Pack(surfaces, open);
         Link();
+        MarkIslands();
         this.open.Reserve(nodes.Length);
         Version++;
     }
@@ -150,6 +151,37 @@ public sealed partial class NavGrid
             var alongZ = StepZ[d] > 0 ? 2 : 3;
             if (links[n * 8 + alongX] < 0 || links[n * 8 + alongZ] < 0) links[n * 8 + d] = -1;
         }
+    }
+
+    /// <summary>
+    /// Numbers the islands: nodes joined by links either way share a number. No path leaves its
+    /// island, so a goal on another one is known unreachable before any search.
+    /// </summary>
+    private void MarkIslands()
+    {
+        var root = new int[nodes.Length];
+        for (var n = 0; n < root.Length; n++) root[n] = n;
+        for (var n = 0; n < nodes.Length; n++)
+        for (var d = 0; d < 8; d++)
+        {
+            var m = links[n * 8 + d];
+            if (m < 0) continue;
+            var a = Root(root, n);
+            var b = Root(root, m);
+            if (a != b) root[Math.Max(a, b)] = Math.Min(a, b);
+        }
+        island = new int[nodes.Length];
+        for (var n = 0; n < nodes.Length; n++) island[n] = Root(root, n);
+    }
+
+    private static int Root(int[] root, int n)
+    {
+        while (root[n] != n)
+        {
+            root[n] = root[root[n]];
+            n = root[n];
+        }
+        return n;
     }
 
     private void ForCellCentres(float minX, float maxX, float minZ, float maxZ, Action<int, float, float> visit)

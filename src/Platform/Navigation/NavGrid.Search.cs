@@ -57,8 +57,13 @@ public sealed partial class NavGrid
         var start = NearestNode(from, SnapDistance);
         var goal = NearestNode(to, SnapDistance);
         if (start < 0 || goal < 0) return NavPathStatus.None;
-        var complete = Search(start, goal);
-        var reached = complete ? goal : closest;
+        // A goal off the start's island would have the search flood the whole island to learn it
+        // cannot get there; head for the island's node nearest the goal instead, which is where
+        // that flood would have settled.
+        var target = island[start] == island[goal] ? goal : NearestOnIsland(island[start], goal);
+        var complete = Search(start, target);
+        var reached = complete ? target : closest;
+        complete &= target == goal;
 
         chain.Clear();
         for (var n = reached; n >= 0; n = searched[n].From) chain.Add(n);
@@ -66,6 +71,26 @@ public sealed partial class NavGrid
         var end = complete && CellOf(to.X, to.Z) == nodes[goal].Cell ? new Vector3(to.X, nodes[goal].Height, to.Z) : NodePosition(reached);
         PullStraight(from, end, corners);
         return complete ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    /// <summary>The node of the island nearest the goal across the ground; the first of equals in node order.</summary>
+    private int NearestOnIsland(int number, int goal)
+    {
+        var gx = nodes[goal].X;
+        var gz = nodes[goal].Z;
+        var best = -1;
+        var bestGap = float.MaxValue;
+        for (var n = 0; n < nodes.Length; n++)
+        {
+            if (island[n] != number) continue;
+            var dx = nodes[n].X - gx;
+            var dz = nodes[n].Z - gz;
+            var gap = dx * dx + dz * dz;
+            if (gap >= bestGap) continue;
+            bestGap = gap;
+            best = n;
+        }
+        return best;
     }
 
     /// <summary>Whether an agent can walk straight between the two points over the grid.</summary>

@@ -24,6 +24,7 @@ public sealed partial class NavGrid
     private NavNode[] nodes = Array.Empty<NavNode>();
     private SearchNode[] searched = Array.Empty<SearchNode>();
     private int[] links = Array.Empty<int>();
+    private int[] island = Array.Empty<int>();
     private float climb;
 
     public NavGrid(PhysicsWorld physics) => this.physics = physics;

@@ -91,6 +91,9 @@ public sealed class NavGridTests
         Assert.Equal(NavPathStatus.Partial, grid.FindPath(new Vector3(-8f, 0f, -8f), new Vector3(8f, 0f, 8f), corners));
 
         Assert.True(Vector3.Distance(corners[^1], new Vector3(8f, 0f, 8f)) < 4.5f);
+        // Knowing the pen is cut off, the search walks to the nearest point outside rather than
+        // opening every node of the yard first.
+        Assert.InRange(grid.LastExpansions, 1, grid.NodeCount / 4);
     }
 
     [Fact]
