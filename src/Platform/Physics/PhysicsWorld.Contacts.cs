@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld
     private readonly List<PendingContact> pendingContacts = new();
     private readonly List<(Vector3 Point, Vector3 Normal)> contactPoints = new();
 
+    // Contacts are told one at a time after the step, never from inside a handler, so one will do.
+    private Collision? report;
+
     /// <summary>Pairs whose contact just ended, by the step it ended in.</summary>
     private readonly Dictionary<(ulong, ulong), long> recentlyParted = new();
 
@@ -115,13 +118,13 @@ public sealed partial class PhysicsWorld
     {
         var target = self.SceneObject;
         if (!HasCollisionListener(target)) return;
-        var points = new ContactPoint[p.Count];
+        var collision = report ??= new Collision(self, other, Array.Empty<ContactPoint>());
+        collision.Reset(self, other);
         for (var k = 0; k < p.Count; k++)
         {
             var (point, normal) = contactPoints[p.Start + k];
-            points[k] = new ContactPoint(point, towardFirst ? -normal : normal, self, other);
+            collision.Add(new ContactPoint(point, towardFirst ? -normal : normal, self, other));
         }
-        var collision = new Collision(self, other, points);
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {

@@ -19,7 +19,7 @@ internal sealed class ContactRecorder : Component
 
     protected internal override void OnTriggerLeave(Collider other) => Note("leave", other);
 
-    protected internal override void OnCollision(Collision collision) => Collisions.Add(collision);
+    protected internal override void OnCollision(Collision collision) => Collisions.Add(collision.Copy());
 
     private void Note(string kind, Collider other) => Triggers.Add((kind, other, Host.GetService<PhysicsWorld>().StepCount));
 }
