@@ -23,6 +23,9 @@ public sealed class GrenadeBehaviour : Component
 
     private bool exploded;
 
+    // Made with the first grenade, at the size a crowded blast needs, so no blast grows it.
+    protected override void OnCreate() => inBlast ??= new List<Collider>(64);
+
     protected override void OnCollision(Collision collision)
     {
         // Contacts of the same step, or of later steps before removal, must not burst it again.

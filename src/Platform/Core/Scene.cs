@@ -13,8 +13,9 @@ public sealed class Scene
     private readonly List<Component> starting = new();
     private readonly List<Component> frameCalls = new();
     private readonly List<Component> afterFrameCalls = new();
-    private readonly List<(SceneObject Target, double Due)> removals = new();
-    private readonly List<SceneObject> dueBatch = new();
+    // Sized for a busy fight's cases, tracers and effects, so removals do not grow them in play.
+    private readonly List<(SceneObject Target, double Due)> removals = new(512);
+    private readonly List<SceneObject> dueBatch = new(128);
     private int buildDepth;
     private int cloneDepth;
     private bool componentsRemoved;

@@ -8,10 +8,13 @@ namespace Tenfold.Platform.Core;
 /// </summary>
 public sealed class SequenceRunner
 {
-    private readonly List<SequenceState> waiting = new();
-    private readonly List<SequenceState> endOfFrame = new();
-    private readonly List<SequenceState> resumeBatch = new();
-    private readonly Stack<SequenceState> spare = new();
+    // Room for the busiest play from the start, so the records and lists do not grow in play.
+    private const int Room = 128;
+
+    private readonly List<SequenceState> waiting = new(Room);
+    private readonly List<SequenceState> endOfFrame = new(Room);
+    private readonly List<SequenceState> resumeBatch = new(Room);
+    private readonly Stack<SequenceState> spare = new(Room);
     private readonly Clock clock;
     private readonly Action<Component, string, Exception> onError;
 
@@ -19,6 +22,7 @@ public sealed class SequenceRunner
     {
         this.clock = clock;
         this.onError = onError;
+        for (var i = 0; i < Room; i++) spare.Push(new SequenceState());
     }
 
     public int Count => waiting.Count + endOfFrame.Count;

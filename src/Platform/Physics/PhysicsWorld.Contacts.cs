@@ -13,14 +13,14 @@ namespace Tenfold.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private static readonly ConcurrentDictionary<Type, bool> CollisionListeners = new();
-    private readonly List<PendingContact> pendingContacts = new();
-    private readonly List<(Vector3 Point, Vector3 Normal)> contactPoints = new();
+    private readonly List<PendingContact> pendingContacts = new(64);
+    private readonly List<(Vector3 Point, Vector3 Normal)> contactPoints = new(256);
 
     // Contacts are told one at a time after the step, never from inside a handler, so one will do.
     private Collision? report;
 
     /// <summary>Pairs whose contact just ended, by the step it ended in.</summary>
-    private readonly Dictionary<(ulong, ulong), long> recentlyParted = new();
+    private readonly Dictionary<(ulong, ulong), long> recentlyParted = new(256);
 
     /// <summary>
     /// A contact that ends and begins again within this many steps is one touch: continuous
