@@ -1,11 +1,12 @@
 namespace Tenfold.Bench;
 
 /// <summary>
-/// Prints the speed table. --headless prints only the figures that need no display;
+/// Prints the speed table. --headless prints only the figures that need no display, --windowed only
+/// the window rows;
 /// --allocations N lists what mission N's steady play allocates; --play N F plays mission N for F
 /// frames and prints only their mean time (for an outside profiler); --fingerprint N F prints a
 /// digest of the scene after those frames instead (two builds that play alike print the same);
-/// the windowed figures run this program again as a child under the display .
+/// the windowed figures run this program again as a child under the display.
 /// </summary>
 public static class Program
 {
