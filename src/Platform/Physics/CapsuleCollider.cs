@@ -32,17 +32,22 @@ public sealed class CapsuleCollider : Collider
     /// <summary>A capsule shape from a full height; a height below the diameter gives a sphere.</summary>
     internal static CapsuleShape Build(float radius, float height, Vector3 scale)
     {
-        var r = Positive(radius * MathF.Max(scale.X, scale.Z));
-        var h = height * scale.Y;
-        return new CapsuleShape(r, MathF.Max(0f, h - 2f * r));
+        var (r, length) = Sizes(radius, height, scale);
+        return new CapsuleShape(r, length);
     }
 
     /// <summary>The same sizes as <see cref="Build"/>, given to an existing shape.</summary>
     internal static void Resize(CapsuleShape shape, float radius, float height, Vector3 scale)
     {
-        var r = Positive(radius * MathF.Max(scale.X, scale.Z));
-        var h = height * scale.Y;
+        var (r, length) = Sizes(radius, height, scale);
         shape.Radius = r;
-        shape.Length = MathF.Max(0f, h - 2f * r);
+        shape.Length = length;
+    }
+
+    /// <summary>The library's radius and length of the straight part between the ends.</summary>
+    private static (float Radius, float Length) Sizes(float radius, float height, Vector3 scale)
+    {
+        var r = Positive(radius * MathF.Max(scale.X, scale.Z));
+        return (r, MathF.Max(0f, height * scale.Y - 2f * r));
     }
 }
