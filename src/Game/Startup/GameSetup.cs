@@ -24,6 +24,7 @@ public static class GameSetup
         Culling = false,
         StaticBatching = false,
         LowDetailBelowPixels = 0f,
+        FlushEveryDraws = 0,
     };
 
     public static GameHost CreateHost(LaunchOptions options, bool strict = false)

@@ -42,6 +42,7 @@ public sealed class RaylibRenderer : IHostSystem
     private ShadowFit pendingFit;
     private Frustum pendingVolume;
     private int drawCalls;
+    private int drawsSinceFlush;
     private bool disposed;
 
     public RaylibRenderer(GameHost host, RendererSettings? settings = null)
@@ -89,6 +90,8 @@ public sealed class RaylibRenderer : IHostSystem
         {
             if (Settings.DrawScene) DrawScene();
             else Raylib.ClearBackground(ToRaylib(Settings.EmptyScreen));
+            // The interface comes next on this thread: let the scene be shaded meanwhile.
+            if (Settings.FlushEveryDraws > 0) HandOver();
             DrawOverlays();
         }
         if (capturePath is not null) Capture(capturePath);
@@ -251,7 +254,7 @@ public sealed class RaylibRenderer : IHostSystem
         Rlgl.DisableDepthMask();
         Rlgl.EnableVertexArray(emptyVertexArray);
         Rlgl.DrawVertexArray(0, 3);
-        drawCalls++;
+        Counted();
         Rlgl.EnableDepthMask();
     }
 
@@ -325,7 +328,7 @@ public sealed class RaylibRenderer : IHostSystem
         Rlgl.EnableVertexArray(mesh.VertexArray);
         instances.Attach(0);
         mesh.Draw(1);
-        drawCalls++;
+        Counted();
     }
 
     private void DrawBatch(InstanceBatch batch)
@@ -337,15 +340,27 @@ public sealed class RaylibRenderer : IHostSystem
         {
             instances.Attach(batch.BufferOffset);
             mesh.Draw(batch.Count);
-            drawCalls++;
+            Counted();
             return;
         }
         for (var i = 0; i < batch.Count; i++)
         {
             instances.Attach(batch.BufferOffset + i);
             mesh.Draw(1);
-            drawCalls++;
+            Counted();
         }
+    }
+
+    private void Counted()
+    {
+        drawCalls++;
+        if (Settings.FlushEveryDraws > 0 && ++drawsSinceFlush >= Settings.FlushEveryDraws) HandOver();
+    }
+
+    private void HandOver()
+    {
+        drawsSinceFlush = 0;
+        GlFlush.Now();
     }
 
     private static void RestoreState()

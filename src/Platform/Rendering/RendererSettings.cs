@@ -20,6 +20,12 @@ public sealed record RendererSettings
     /// <summary>Merge static renderers into a few large meshes.</summary>
     public bool StaticBatching { get; init; } = true;
 
+    /// <summary>
+    /// Hands the queued draws to the GL every this many draws, and once the scene is drawn, so a
+    /// software rasteriser shades them while the next are submitted; 0 leaves it to the driver.
+    /// </summary>
+    public int FlushEveryDraws { get; init; } = 12;
+
     /// <summary>Off leaves the 3D scene out and draws only the interface: what a frame costs besides the scene.</summary>
     public bool DrawScene { get; init; } = true;
 

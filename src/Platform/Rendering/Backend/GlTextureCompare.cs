@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tenfold.Platform.Rendering.Backend;
 
 /// <summary>
 /// Switches a depth texture to compare-on-sample with bilinear filtering, which the drawing
-/// library offers no call for. GL 1.x entry points are exported by the system GL library and
-/// act on the thread's current context; where it cannot be found we keep the shader's filter.
+/// library offers no call for; where the GL call cannot be found we keep the shader's filter.
 /// </summary>
 internal static unsafe class GlTextureCompare
 {
@@ -29,19 +27,6 @@ internal static unsafe class GlTextureCompare
         return true;
     }
 
-    private static delegate* unmanaged<int, int, int, void> Resolve()
-    {
-        foreach (var name in LibraryNames())
-        {
-            if (!NativeLibrary.TryLoad(name, out var library)) continue;
-            if (NativeLibrary.TryGetExport(library, "glTexParameteri", out var entry))
-                return (delegate* unmanaged<int, int, int, void>)entry;
-        }
-        return null;
-    }
-
-    private static string[] LibraryNames() =>
-        OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
-        : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-        : new[] { "libGL.so.1", "libGL.so" };
+    private static delegate* unmanaged<int, int, int, void> Resolve() =>
+        (delegate* unmanaged<int, int, int, void>)GlExports.Find("glTexParameteri");
 }
