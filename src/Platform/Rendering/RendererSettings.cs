@@ -24,7 +24,7 @@ public sealed record RendererSettings
     /// Hands the queued draws to the GL every this many draws, and once the scene is drawn, so a
     /// software rasteriser shades them while the next are submitted; 0 leaves it to the driver.
     /// </summary>
-    public int FlushEveryDraws { get; init; } = 12;
+    public int FlushEveryDraws { get; init; } = 20;
 
     /// <summary>Off leaves the 3D scene out and draws only the interface: what a frame costs besides the scene.</summary>
     public bool DrawScene { get; init; } = true;
