@@ -254,7 +254,7 @@ public sealed class RaylibRenderer : IHostSystem
         Rlgl.DisableDepthMask();
         Rlgl.EnableVertexArray(emptyVertexArray);
         Rlgl.DrawVertexArray(0, 3);
-        Counted();
+        CountDraw();
         Rlgl.EnableDepthMask();
     }
 
@@ -328,7 +328,7 @@ public sealed class RaylibRenderer : IHostSystem
         Rlgl.EnableVertexArray(mesh.VertexArray);
         instances.Attach(0);
         mesh.Draw(1);
-        Counted();
+        CountDraw();
     }
 
     private void DrawBatch(InstanceBatch batch)
@@ -340,18 +340,18 @@ public sealed class RaylibRenderer : IHostSystem
         {
             instances.Attach(batch.BufferOffset);
             mesh.Draw(batch.Count);
-            Counted();
+            CountDraw();
             return;
         }
         for (var i = 0; i < batch.Count; i++)
         {
             instances.Attach(batch.BufferOffset + i);
             mesh.Draw(1);
-            Counted();
+            CountDraw();
         }
     }
 
-    private void Counted()
+    private void CountDraw()
     {
         drawCalls++;
         if (Settings.FlushEveryDraws > 0 && ++drawsSinceFlush >= Settings.FlushEveryDraws) HandOver();
