@@ -129,11 +129,12 @@ internal static class HeadlessFigures
     /// </summary>
     private static (double Early, double Later, double CloneBytes, double Clones) CountAllocations(int mission)
     {
+        var host = NewHost(out var device);
+        // After the host, which sets the mode play runs in.
         var mode = GCSettings.LatencyMode;
         GCSettings.LatencyMode = GCLatencyMode.Batch;
         try
         {
-            var host = NewHost(out var device);
             var play = MissionPlay.Start(host, device, mission);
             for (var i = 0; i < WarmUpFrames; i++) play.Step();
             var clones = host.Scene.ClonesMade;

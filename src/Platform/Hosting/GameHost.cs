@@ -30,6 +30,11 @@ public sealed class GameHost
         Scene = new Scene(this);
         Director = new SceneDirector(this);
         Sequences = new SequenceRunner(Clock, (c, where, e) => ReportError(c, where, e));
+        // Play asks for a full collection every few seconds, in the background. Left to itself the
+        // runtime now and then runs one of those blocking instead (about 5 ms, once in a few hundred);
+        // in this mode it keeps full collections in the background unless memory runs short. The
+        // blocking collections a load asks for still block.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
     }
 
     public HostOptions Options { get; }
