@@ -24,11 +24,9 @@ internal static class HeadlessFigures
     private const double PauseBarMilliseconds = 1;
     private const int EmptySceneIndex = 990;
 
-    private sealed record MissionRun(int Mission, FrameSamples Frames, double BytesPerFrame, double CloneBytesPerFrame,
-        double ClonesPerFrame, int[] Collections, List<double> ForcedPausesMs, List<double> OtherPausesMs, int SoldiersLeft)
-    {
-        public double LaterBytesPerFrame { get; init; }
-    }
+    private sealed record MissionRun(int Mission, FrameSamples Frames, double BytesPerFrame, double LaterBytesPerFrame,
+        double CloneBytesPerFrame, double ClonesPerFrame, int[] Collections, List<double> ForcedPausesMs, List<double> OtherPausesMs,
+        int SoldiersLeft);
 
     public static void Run(Table table, int[] missions)
     {
@@ -115,10 +113,8 @@ internal static class HeadlessFigures
         host.Shutdown();
         GC.Collect();
         var bytes = CountAllocations(mission);
-        return new MissionRun(mission, frames, bytes.Early, bytes.CloneBytes, bytes.Clones, counted, pauses, otherPauses, play.SoldiersLeft)
-        {
-            LaterBytesPerFrame = bytes.Later,
-        };
+        return new MissionRun(mission, frames, bytes.Early, bytes.Later, bytes.CloneBytes, bytes.Clones, counted, pauses, otherPauses,
+            play.SoldiersLeft);
     }
 
     /// <summary>
