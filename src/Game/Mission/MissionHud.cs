@@ -109,8 +109,7 @@ public sealed class MissionHud
         Command("reload", "RELOAD", new Vector2(-150, -250), controller, nameof(GameManager.OnReloadButtonPressed), new Shortcut(Key.R, Gamepad: GamepadButton.West));
         Command("melee", "MELEE", new Vector2(-40, -270), controller, nameof(GameManager.OnMeleeAttacking), new Shortcut(Key.F, Gamepad: GamepadButton.RightShoulder));
         GrenadeButton = Command("grenade", "GRENADE", new Vector2(-350, -70), controller, nameof(GameManager.OnGrenadeThrow), new Shortcut(Key.G, Gamepad: GamepadButton.North));
-        // Only the third mission hands out the grenade button.
-        GrenadeButton.SetActive(false);
+        // Authored on: every mission hands out grenades, so every mission shows the button (the third switches it on again).
         SwitchWeaponButton = Command("switch weapon", "SWITCH", new Vector2(-350, -170), controller, nameof(GameManager.OnSwitchWeapon), new Shortcut(Key.Q, Gamepad: GamepadButton.LeftShoulder));
     }
 
