@@ -51,6 +51,7 @@ public sealed partial class GameManager
         PlayRunningSound();
         if (touchControls.GetButtonDown(InputNames.FireButton)) OnShotPressed();
         if (touchControls.GetButtonUp(InputNames.FireButton)) OnShotReleased();
+        RunCommandKeys();
         if (!MainGameInfo.sitFlag) CastAimingRay();
         if (MainGameInfo.shotPeriod && !MainGameInfo.reloading && !FireTick()) return;
 

@@ -65,7 +65,7 @@ public sealed class CameraRig : Component
         var input = controller.CurrentInput;
         var dt = Time.DeltaTime;
         if (input is { IsFreeViewing: true })
-            Pitch = Math.Clamp(Pitch + input.ViewY * input.MouseSensitivity * PitchDegreesPerUnit, MinPitch, MaxPitch);
+            Pitch = Math.Clamp(Pitch + input.ViewY * input.MouseSensitivity * PitchDegreesPerUnit + input.LookDegrees.Y, MinPitch, MaxPitch);
         var aiming = (input?.IsAiming ?? false) || controller.IsTargeting;
         AimBlend = MoveTowards(AimBlend, aiming ? 1f : 0f, AimBlendSpeed * dt);
         Place(controller.Transform, dt);

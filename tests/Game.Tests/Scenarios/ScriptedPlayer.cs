@@ -27,17 +27,11 @@ public sealed class ScriptedPlayer
     /// <summary>A coarse frame: the whole suite of missions must stay quick.</summary>
     public const float CoarseFrame = 1f / 30f;
 
-    /// <summary>Most mouse motion in one frame: a brisk flick, within what the look axes pass on.</summary>
-    public const float MaxMousePerFrame = 150f;
+    /// <summary>Most mouse motion in a second: a brisk flick, about 300 degrees at the hip.</summary>
+    public const float MaxMousePerSecond = 6000f;
 
     /// <summary>Share of the view's error the hand corrects each frame, beyond what it has already moved.</summary>
     public const float LookGain = 0.8f;
-
-    /// <summary>
-    /// The view shows a mouse motion two frames on, nine tenths of it, and the rest a frame later
-    /// (the look values are smoothed): the hand allows for what is still on its way.
-    /// </summary>
-    private const float LateShare = 0.1f;
 
     private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D];
 
@@ -57,9 +51,6 @@ public sealed class ScriptedPlayer
     private readonly Dictionary<Key, long> tapped = new();
     private bool fireHeld;
     private bool fireRearm;
-    private Vector2 queuedTurn;
-    private Vector2 lastTurn;
-    private Vector2 earlierTurn;
     private GameManager? manager;
     private int managerLoad = -1;
 
@@ -130,16 +121,12 @@ public sealed class ScriptedPlayer
         Frame();
     }
 
-    /// <summary>The right button toggles aiming; it is pressed until the crosshair is up.</summary>
+    /// <summary>Aims while the right button is held: it is held from now on, until the crosshair is up.</summary>
     public void Aim()
     {
-        for (var tries = 0; !MainGameInfo.aimFlag && tries < 30 && !Decided; tries++)
-        {
-            // Every other frame: a button pressed in two frames running reads as held, and clicks once.
-            if (tries % 2 == 0 && !MainGameInfo.animActionFlag && !MainGameInfo.sitFlag) Device.Tap(MouseButton.Right);
-            Frame();
-        }
-        if (!MainGameInfo.aimFlag && !Decided) throw new InvalidOperationException("the aim button did not bring the crosshair up");
+        Device.Press(MouseButton.Right);
+        for (var tries = 0; !MainGameInfo.aimFlag && tries < 60 && !Decided; tries++) Frame();
+        if (!MainGameInfo.aimFlag && !Decided) throw new InvalidOperationException("holding the aim button did not bring the crosshair up");
     }
 
     /// <summary>One frame of the game with whatever the hands hold now.</summary>
@@ -151,9 +138,6 @@ public sealed class ScriptedPlayer
         else Device.Release(MouseButton.Left);
         fireRearm = false;
         Host.Frame(FrameTime);
-        earlierTurn = lastTurn;
-        lastTurn = queuedTurn;
-        queuedTurn = Vector2.Zero;
         fireRearm = !lifted && fireHeld && !MainGameInfo.shotPeriod && !MainGameInfo.reloading && !MainGameInfo.animActionFlag &&
                     MainGameInfo.currentBulletCount > 0;
     }
@@ -214,15 +198,11 @@ public sealed class ScriptedPlayer
         var forward = camera.Forward;
         var yaw = Angles.SignedAngle(Flat3(forward), Flat3(to), Vector3.UnitY);
         var pitch = (MathF.Atan2(to.Y, Flat(to).Length()) - MathF.Atan2(forward.Y, Flat(forward).Length())) * Angles.Rad2Deg;
-        var (perPixelX, perPixelY) = DegreesPerPixel();
-        var coming = lastTurn + earlierTurn * LateShare;
-        var dx = Math.Clamp((yaw - coming.X) * LookGain / perPixelX, -MaxMousePerFrame, MaxMousePerFrame);
-        var dy = Math.Clamp(-(pitch - coming.Y) * LookGain / perPixelY, -MaxMousePerFrame, MaxMousePerFrame);
-        queuedTurn = new Vector2(dx * perPixelX, -dy * perPixelY);
-        // A hand never holds perfectly still: a look axis left at exactly zero would keep its last target.
-        if (dx == 0f) dx = 1e-3f;
-        if (dy == 0f) dy = 1e-3f;
-        Device.MoveMouseBy(new Vector2(dx, dy));
+        var perCount = DegreesPerCount();
+        var most = MaxMousePerSecond * FrameTime;
+        var dx = Math.Clamp(yaw * LookGain / perCount, -most, most);
+        var dy = Math.Clamp(-pitch * LookGain / perCount, -most, most);
+        Device.MoveMouseBy(new Vector2(MathF.Round(dx), MathF.Round(dy)));
         return MathF.Sqrt(yaw * yaw + pitch * pitch);
     }
 
@@ -280,16 +260,11 @@ public sealed class ScriptedPlayer
         return pivot + back * distance;
     }
 
-    /// <summary>How far a mouse pixel turns the view, sideways and up, in degrees, at the present aim.</summary>
-    private (float X, float Y) DegreesPerPixel()
+    /// <summary>How far a mouse count turns the view, on both axes, at the present aim.</summary>
+    private float DegreesPerCount()
     {
-        var m = Manager;
-        var perPixel = m.touchControls.MouseSensitivity * m.touchInterpolation * InputManager.MouseSensativity;
-        var controller = m.mainCharacter.GetComponent<ThirdPersonController>()!;
-        var rig = m.cameraHandler.GetComponent<CameraRig>()!;
-        var sideways = Aiming ? 0.5f : 1f;
-        var upward = Aiming ? 5f : 1f;
-        return (perPixel * sideways * controller.TurnDegreesPerUnit, perPixel * upward * rig.PitchDegreesPerUnit);
+        var look = Host.GetService<InputSystem>().Look;
+        return look.MouseDegreesPerCount * (Aiming ? look.AimFraction : 1f);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
