@@ -293,13 +293,16 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         for (var i = 0; i < shownButtons.Count; i++)
         {
             var b = shownButtons[i];
-            if (!b.Shortcut.IsSet) continue;
-            var held = input.IsHeld(b.Shortcut);
+            var shortcut = b.TakesBackKey ? input.BackShortcut : b.Shortcut;
+            if (!shortcut.IsSet) continue;
+            var held = input.IsHeld(shortcut);
             // A button that was not on screen last frame does not take a key that was already down.
             var before = b.ShortcutFrame == frame - 1 ? b.ShortcutHeld : held;
             b.ShortcutHeld = held;
             b.ShortcutFrame = frame;
-            if (held && !before && b.IsActiveAndEnabled) b.Click();
+            if (!held || before || !b.IsActiveAndEnabled) continue;
+            if (b.TakesBackKey) input.Consume(shortcut);
+            b.Click();
         }
     }
 

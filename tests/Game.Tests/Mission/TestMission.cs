@@ -264,6 +264,7 @@ public sealed class TestMission
             time_Label = Text(scene, "Clock"),
             level_Fails_no_Health = Text(scene, "NoHealthLabel", on: false),
             level_Fails_no_Time = Text(scene, "NoTimeLabel", on: false),
+            level_Fails_no_Stealth = Text(scene, "NoStealthLabel", on: false),
             healthBar = scene.Create("HealthBar").AddComponent<Slider>(),
             secrecySlider = scene.Create("StealthMeter").AddComponent<Slider>(b => b.Value = 1f),
             grenadeButton = Off(scene.Create("GrenadeButton")),
