@@ -8,10 +8,14 @@ namespace Tenfold.Game.Frontend;
 /// <summary>
 /// The page that lists every binding for keyboard and mouse and for a pad, opened over a menu or
 /// the pause panel, which it hides while it is up and shows again on Back (or the back key). Its
-/// rows are read afresh from the bindings each time it opens.
+/// rows are read afresh from the bindings each time it opens. It sits on an object of its own that
+/// stays on, so the buttons reach it while the page is hidden.
 /// </summary>
 public sealed class ControlsPageBehaviour : Component
 {
+    /// <summary>The page itself, switched off while closed.</summary>
+    public SceneObject page = null!;
+
     /// <summary>The panel the page was opened from: hidden under it, shown again when it closes.</summary>
     public SceneObject returnTo = null!;
 
@@ -26,12 +30,12 @@ public sealed class ControlsPageBehaviour : Component
     {
         Refresh();
         returnTo.SetActive(false);
-        SceneObject.SetActive(true);
+        page.SetActive(true);
     }
 
     public void OnControlsBackPressed()
     {
-        SceneObject.SetActive(false);
+        page.SetActive(false);
         returnTo.SetActive(true);
     }
 

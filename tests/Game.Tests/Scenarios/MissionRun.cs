@@ -3,6 +3,7 @@ using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Player;
+using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Input;
 using Tenfold.Platform.Ui;
@@ -258,7 +259,7 @@ public sealed class MissionRun
         if (MainGameInfo.shotPeriod || MainGameInfo.reloading || MainGameInfo.animActionFlag || now < reloadTriedAt + 0.5) return;
         reloadTriedAt = now;
         player.Note("the magazine is empty: reloads");
-        player.Tap(Key.R);
+        player.Tap(CommandActions.Reload);
     }
 
     /// <summary>Grenades for a vehicle: close enough, the view on its foot, G; then the blast gets its time.</summary>
@@ -282,7 +283,7 @@ public sealed class MissionRun
         if (!player.UnderCrosshair(out var hit) || hit.Collider.SceneObject != vehicle.Object) return;
         if (MainGameInfo.currentGrenadeCount <= 0) throw new InvalidOperationException($"no grenade left for the {vehicle}");
         player.Note($"throws a grenade at the {vehicle}");
-        player.Tap(Key.G);
+        player.Tap(CommandActions.Grenade);
         nextThrowAt = now + GrenadeWait;
     }
 
@@ -306,7 +307,7 @@ public sealed class MissionRun
         if (player.Stealth >= HiddenEnough)
         {
             hiding = false;
-            if (MainGameInfo.sitFlag) player.Tap(Key.C);
+            if (MainGameInfo.sitFlag) player.Tap(CommandActions.Crouch);
             player.Note($"the stealth meter is at {player.Stealth:0.00}: back to the fight");
             player.Wait(1.2f);
             player.Aim();
@@ -320,7 +321,7 @@ public sealed class MissionRun
         else if (FlatDistance(zone.Transform.Position, player.Body.Position) < 1f)
         {
             player.StopWalking();
-            if (!MainGameInfo.sitFlag && !MainGameInfo.animActionFlag) player.Tap(Key.C);
+            if (!MainGameInfo.sitFlag && !MainGameInfo.animActionFlag) player.Tap(CommandActions.Crouch);
         }
         else
         {

@@ -27,7 +27,10 @@ public static class ControlsPage
         ("Menus", "Mouse, arrows and Enter", "D-pad and A"),
     ];
 
-    /// <summary>The page, switched off, over everything at <paramref name="sortOrder"/>; it returns to <paramref name="returnTo"/>.</summary>
+    /// <summary>
+    /// The page, switched off, over everything at <paramref name="sortOrder"/>; it returns to
+    /// <paramref name="returnTo"/>. Buttons that open it send their message to the behaviour's object.
+    /// </summary>
     public static ControlsPageBehaviour Build(Scene scene, int sortOrder, SceneObject returnTo)
     {
         var layer = Widgets.Root(scene, "controls page", sortOrder);
@@ -38,7 +41,8 @@ public static class ControlsPage
         Header(box, "keyboard", "KEYBOARD AND MOUSE", 10f);
         Header(box, "pad", "GAMEPAD", 300f);
 
-        var page = layer.SceneObject.AddComponent<ControlsPageBehaviour>();
+        var page = scene.Create("controls page behaviour").AddComponent<ControlsPageBehaviour>();
+        page.page = layer.SceneObject;
         var actions = DefaultBindings.All.Select(b => b.Action).ToArray();
         page.actions = actions;
         page.desktopCells = new Label[actions.Length];
@@ -59,7 +63,7 @@ public static class ControlsPage
             Cell(box, caption + " pad", pad, 300f, y, UiColors.Text);
         }
 
-        var back = Widgets.Button(box, BackButtonName, "BACK", Anchor.Bottom, new Vector2(0, -24), new Vector2(220, 56), layer.SceneObject,
+        var back = Widgets.Button(box, BackButtonName, "BACK", Anchor.Bottom, new Vector2(0, -24), new Vector2(220, 56), page.SceneObject,
             nameof(ControlsPageBehaviour.OnControlsBackPressed), fontSize: 24f);
         back.TakesBackKey = true;
         page.returnTo = returnTo;
