@@ -16,13 +16,13 @@ namespace Tenfold.Game.Tests.Support;
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
-    public GameDriver(float frameTime = 1f / 60f, string? dataDirectory = null)
+    public GameDriver(float frameTime = 1f / 60f, string? dataDirectory = null, IFileSystem? files = null)
     {
         MainGameInfo.RestoreLaunchValues();
         FrameTime = frameTime;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "tenfold-game-" + Guid.NewGuid().ToString("N"));
         Device = new ScriptedInputDevice();
-        Host = GameServices.CreateHeadless(Device, DataDirectory);
+        Host = GameServices.CreateHeadless(Device, DataDirectory, files: files);
         Host.Log.Echo = null;
         if (!Host.Director.IsRegistered(SceneIndex.Mission))
             Host.Director.Register(SceneIndex.Mission, "mission stand-in", s => s.Create("mission stand-in"));
@@ -97,7 +97,7 @@ public sealed class GameDriver : IDisposable
     {
         var objectName = widget.Name;
         var layout = widget.GetComponent<RectLayout>() ?? throw new InvalidOperationException($"'{objectName}' is no widget");
-        Assert.True(layout.IsShown, $"'{objectName}' is not on screen");
+        if (!layout.IsShown) throw new InvalidOperationException($"'{objectName}' is not on screen");
         var r = layout.Rect;
         Device.MoveMouseTo(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
         Frames(1);
