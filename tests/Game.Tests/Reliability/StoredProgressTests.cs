@@ -133,17 +133,6 @@ public sealed class StoredProgressTests : IDisposable
         Assert.Empty(game.Host.Errors);
     }
 
-    private static SceneObject Below(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name) return child.SceneObject;
-            if (Below(child, name) is { } found) return found;
-        }
-        return null!;
-    }
-
     /// <summary>Skips the briefing, takes the group away, waits for the mission-won panel and presses one of its buttons.</summary>
     private void WinAndLeaveBy(string button)
     {
@@ -155,7 +144,7 @@ public sealed class StoredProgressTests : IDisposable
         for (var i = 0; i < group.ChildCount; i++) group.GetChild(i).SceneObject.Remove();
         driver.WaitUntil(() => manager.clearPanel.GetComponent<RectLayout>() is { IsShown: true }, limit: 8f);
         driver.Wait(0.6f); // the panel's fade
-        driver.Click(Below(manager.clearPanel.Transform, button));
+        driver.Click(GameDriver.FindBelow(manager.clearPanel, button));
         driver.Wait(1.1f);
     }
 }

@@ -107,6 +107,21 @@ public sealed class GameDriver : IDisposable
         return Frames(1);
     }
 
+    /// <summary>The object of that name somewhere below <paramref name="parent"/>: a button of one panel among several alike.</summary>
+    public static SceneObject FindBelow(SceneObject parent, string name) =>
+        Below(parent.Transform, name) ?? throw new InvalidOperationException($"no object named '{name}' below '{parent.Name}'");
+
+    private static SceneObject? Below(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name) return child.SceneObject;
+            if (Below(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
     public SceneObject Find(string name) =>
         Host.Scene.Find(name) ?? throw new InvalidOperationException($"no object named '{name}' in scene {Scene}");
 
