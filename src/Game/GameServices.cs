@@ -1,6 +1,7 @@
 using Tenfold.Game.Content.Scenes;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.Player;
+using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Characters;
 using Tenfold.Platform.Hosting;
@@ -24,13 +25,15 @@ public static class GameServices
     public static SoundBank Sounds => sounds ??= SoundBank.Build();
 
     /// <summary>
-    /// Adds, in frame order: input, the interface, physics, sound and the per-frame draw list, plus the stored
-    /// settings, app services and the clips. A window comes before these and a renderer after, if any.
+    /// Adds, in frame order: input and the command bindings, the interface, physics, sound and the per-frame
+    /// draw list, plus the control preferences, stored settings, app services and the clips. A window comes before these and a renderer after, if any.
     /// </summary>
     public static void AddGame(GameHost host, IInputDevice device, ICanvas canvas, AudioSystem audio,
         StoredSettings settings, IAppServices app)
     {
-        host.AddSystem(new InputSystem(device, host.Screen));
+        var input = host.AddSystem(new InputSystem(device, host.Screen, host.Clock));
+        DefaultBindings.ApplyTo(host.AddSystem(new ActionMap(input)));
+        host.SetService(new ControlPreferences());
         host.AddSystem(new UiRoot(host, canvas));
         host.AddSystem(new PhysicsWorld(host));
         host.AddSystem(audio);

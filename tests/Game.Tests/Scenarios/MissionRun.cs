@@ -4,6 +4,7 @@ using GlobalInfo;
 using Tenfold.Game.Actors;
 using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Player;
+using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Input;
 using Tenfold.Platform.Ui;
@@ -279,7 +280,7 @@ public sealed class MissionRun
         if (MainGameInfo.shotPeriod || MainGameInfo.reloading || MainGameInfo.animActionFlag || now < reloadTriedAt + 0.5) return;
         reloadTriedAt = now;
         player.Note("the magazine is empty: reloads");
-        player.Tap(Key.R);
+        player.Tap(CommandActions.Reload);
     }
 
     /// <summary>Grenades for a vehicle: close enough, the view on its foot, G; then the blast gets its time.</summary>
@@ -303,7 +304,7 @@ public sealed class MissionRun
         if (!player.UnderCrosshair(out var hit) || hit.Collider.SceneObject != vehicle.Object) return;
         if (MainGameInfo.currentGrenadeCount <= 0) throw new InvalidOperationException($"no grenade left for the {vehicle}");
         player.Note($"throws a grenade at the {vehicle}");
-        player.Tap(Key.G);
+        player.Tap(CommandActions.Grenade);
         nextThrowAt = now + GrenadeWait;
     }
 
@@ -321,12 +322,12 @@ public sealed class MissionRun
         if (off > 2f || MainGameInfo.animActionFlag || MainGameInfo.shotPeriod || MainGameInfo.reloading) return;
         if (MainGameInfo.sitFlag)
         {
-            player.Tap(Key.C);
+            player.Tap(CommandActions.Crouch);
             return;
         }
         if (!player.UnderCrosshair(out var hit) || !ClearOfTheSpared(hit.Point)) return;
         player.Note("throws a grenade into the open");
-        player.Tap(Key.G);
+        player.Tap(CommandActions.Grenade);
     }
 
     /// <summary>Of points on the ground around the commando, the one farthest from the passive figures.</summary>
@@ -379,7 +380,7 @@ public sealed class MissionRun
         if (player.Stealth >= HiddenEnough)
         {
             hiding = false;
-            if (MainGameInfo.sitFlag) player.Tap(Key.C);
+            if (MainGameInfo.sitFlag) player.Tap(CommandActions.Crouch);
             player.Note($"the stealth meter is at {player.Stealth:0.00}: back to the fight");
             player.Wait(1.2f);
             player.Aim();
@@ -393,7 +394,7 @@ public sealed class MissionRun
         else if (FlatDistance(zone.Transform.Position, player.Body.Position) < 1f)
         {
             player.StopWalking();
-            if (!MainGameInfo.sitFlag && !MainGameInfo.animActionFlag) player.Tap(Key.C);
+            if (!MainGameInfo.sitFlag && !MainGameInfo.animActionFlag) player.Tap(CommandActions.Crouch);
         }
         else
         {
