@@ -46,11 +46,15 @@ public static class GameServices
         audio.Preload(Sounds.All);
     }
 
-    /// <summary>A headless host with a scripted device, silent sound and settings in <paramref name="dataDirectory"/> (or memory).</summary>
-    public static GameHost CreateHeadless(ScriptedInputDevice device, string? dataDirectory = null, HostOptions? options = null)
+    /// <summary>
+    /// A headless host with a scripted device, silent sound and settings in <paramref name="dataDirectory"/>
+    /// (or memory), reached through <paramref name="files"/> (the machine's own by default).
+    /// </summary>
+    public static GameHost CreateHeadless(ScriptedInputDevice device, string? dataDirectory = null, HostOptions? options = null,
+        IFileSystem? files = null)
     {
         var host = new GameHost(options ?? new HostOptions { Strict = true, Seed = 1 });
-        var settings = dataDirectory is null ? new StoredSettings(host.Log) : new StoredSettings(dataDirectory, host.Log);
+        var settings = dataDirectory is null ? new StoredSettings(host.Log) : new StoredSettings(dataDirectory, host.Log, files);
         AddGame(host, device, new HeadlessCanvas(), AudioSystem.Open(host, silent: true), settings, new HeadlessAppServices(host));
         GameScenes.Register(host.Director);
         return host;
