@@ -1,25 +1,35 @@
 using Raylib_cs;
 using Tenfold.Platform.Input;
+using Tenfold.Platform.Rendering;
 
 namespace Tenfold.Platform.Hosting;
 
 /// <summary>
 /// The desktop window: opens it, and at the start of each frame keeps the host's screen size,
 /// visibility and focus in step with it. Esc does not close it (the game uses it as the back key);
-/// F11 and Alt+Enter switch between a window and borderless full screen, in any scene.
+/// F11 and Alt+Enter switch between a window and borderless full screen, in any scene. The
+/// frame cap and vsync follow <see cref="GraphicsOptions"/> from the next frame.
 /// Check <see cref="DisplayCheck"/> before opening one.
 /// </summary>
 public sealed class DesktopWindow : IHostSystem
 {
     private readonly GameHost host;
+    private readonly GraphicsOptions options;
+    private bool vsync;
 
     private DesktopWindow(GameHost host, int targetFps)
     {
         this.host = host;
+        options = GraphicsOptions.Of(host);
         TargetFps = targetFps;
+        FrameCap = targetFps;
     }
 
+    /// <summary>The frames a second the window was opened to hold (0: no limit).</summary>
     public int TargetFps { get; }
+
+    /// <summary>The frames a second held now (0: no limit): the option's, or the opening rate.</summary>
+    public int FrameCap { get; private set; }
 
     public bool IsOpen { get; private set; } = true;
 
@@ -59,7 +69,11 @@ public sealed class DesktopWindow : IHostSystem
         Raylib.CloseWindow();
     }
 
-    void IHostSystem.OnFrameStart() => Sync();
+    void IHostSystem.OnFrameStart()
+    {
+        Sync();
+        ApplyOptions();
+    }
 
     // After the frame: its input has been read by then.
     void IHostSystem.OnFrameEnd()
@@ -79,6 +93,21 @@ public sealed class DesktopWindow : IHostSystem
         Raylib.PollInputEvents();
         Sync();
         if (Raylib.WindowShouldClose()) host.Quit();
+    }
+
+    private void ApplyOptions()
+    {
+        if (!IsOpen) return;
+        var cap = options.FrameCap ?? TargetFps;
+        if (cap != FrameCap)
+        {
+            FrameCap = cap;
+            Raylib.SetTargetFPS(cap);
+        }
+        if (options.VSync == vsync) return;
+        vsync = options.VSync;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private void Sync()

@@ -79,6 +79,15 @@ public sealed class GameHost
         return id < services.Length ? services[id] as T : null;
     }
 
+    /// <summary>The service of that type, made and registered on first use.</summary>
+    public T GetOrAddService<T>() where T : class, new()
+    {
+        if (TryGetService<T>() is { } service) return service;
+        service = new T();
+        SetService(service);
+        return service;
+    }
+
     public T GetService<T>() where T : class =>
         TryGetService<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is set up on this host.");
 

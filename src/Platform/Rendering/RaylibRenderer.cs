@@ -12,8 +12,9 @@ namespace Tenfold.Platform.Rendering;
 /// frame. Under software GL a frame costs draw calls and triangle set-up on one thread and pixel
 /// shading on the others, so moving primitives are drawn instanced (one call per mesh, detail and
 /// kind), static ones merged per patch, everything culled by its bounding sphere, far round ones
-/// and all shadow casters in a coarse cut. Needs an open window (see <see cref="DesktopWindow"/>);
-/// a headless host simply has no renderer.
+/// and all shadow casters in a coarse cut. The player's <see cref="GraphicsOptions"/> are taken up
+/// at the start of every frame: shadow quality, and the scale the scene is drawn at. Needs an open
+/// window (see <see cref="DesktopWindow"/>); a headless host simply has no renderer.
 /// </summary>
 public sealed class RaylibRenderer : IHostSystem
 {
@@ -31,7 +32,9 @@ public sealed class RaylibRenderer : IHostSystem
     private readonly LitShaderLocations litAt;
     private readonly SkyShaderLocations skyAt;
     private readonly int depthViewProjection;
-    private readonly ShadowMap? shadowMap;
+    private readonly GraphicsOptions options;
+    private ShadowMap? shadowMap;
+    private SceneTarget? sceneTarget;
     private readonly uint emptyVertexArray;
     private readonly List<IScreenOverlay> overlays = new();
     private int overlaySystemCount = -1;
@@ -54,9 +57,8 @@ public sealed class RaylibRenderer : IHostSystem
         primitives = Enum.GetValues<PrimitiveMesh>()
             .SelectMany(kind => new[] { MeshDetail.Full, MeshDetail.Low }.Select(detail => GpuMesh.Of(PrimitiveGeometry.Of(kind, detail))))
             .ToArray();
-        if (Settings.ShadowMapSize > 0) shadowMap = new ShadowMap(Settings.ShadowMapSize);
-        var hardwareFilter = shadowMap is not null && GlTextureCompare.TryEnable(shadowMap.Texture);
-        litShader = new ShaderProgram("lit", Shaders.LitVertex, Shaders.LitFragment(hardwareFilter));
+        options = GraphicsOptions.Of(host);
+        litShader = new ShaderProgram("lit", Shaders.LitVertex, Shaders.LitFragment(GlTextureCompare.Supported));
         depthShader = new ShaderProgram("shadow depth", Shaders.DepthVertex, Shaders.DepthFragment);
         skyShader = new ShaderProgram("sky", Shaders.SkyVertex, Shaders.SkyFragment);
         litAt = new LitShaderLocations(litShader);
@@ -85,13 +87,15 @@ public sealed class RaylibRenderer : IHostSystem
 
     void IHostSystem.OnDraw()
     {
+        ApplyOptions();
         Raylib.BeginDrawing();
         if (host.Screen.Visible)
         {
-            if (Settings.DrawScene) DrawScene();
-            else Raylib.ClearBackground(ToRaylib(Settings.EmptyScreen));
+            var drawn = Settings.DrawScene && DrawScene();
+            if (!Settings.DrawScene) GlClear.All(Settings.EmptyScreen);
             // The interface comes next on this thread: let the scene be shaded meanwhile.
             if (Settings.FlushEveryDraws > 0) HandOver();
+            if (drawn && sceneTarget is not null) PresentTarget();
             DrawOverlays();
         }
         if (capturePath is not null) Capture(capturePath);
@@ -114,13 +118,26 @@ public sealed class RaylibRenderer : IHostSystem
         foreach (var mesh in primitives) mesh.Dispose();
         instances.Dispose();
         shadowMap?.Dispose();
+        sceneTarget?.Dispose();
         litShader.Dispose();
         depthShader.Dispose();
         skyShader.Dispose();
         Rlgl.UnloadVertexArray(emptyVertexArray);
     }
 
-    private void DrawScene()
+    /// <summary>
+    /// The scene drawn below the window's resolution goes over the window in the interface's batch,
+    /// which reaches the GL only at the frame's end: using that framebuffer makes software GL wait
+    /// until it is drawn, so the interface and the next shadow map are submitted first.
+    /// </summary>
+    private void PresentTarget()
+    {
+        if (pendingShadowPass) DrawLateShadowPass();
+        sceneTarget!.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Draws the 3D scene; false when no camera draws (the screen is cleared instead).</summary>
+    private bool DrawScene()
     {
         drawCalls = 0;
         pendingShadowPass = false;
@@ -128,11 +145,10 @@ public sealed class RaylibRenderer : IHostSystem
         var lighting = world.Lighting;
         if (camera is null)
         {
-            Raylib.ClearBackground(ToRaylib(Settings.EmptyScreen));
+            GlClear.All(Settings.EmptyScreen);
             Stats = default;
-            return;
+            return false;
         }
-        Raylib.ClearBackground(ToRaylib(lighting.SkyHorizon));
 
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
         var view = new Frustum(viewProjection);
@@ -141,7 +157,8 @@ public sealed class RaylibRenderer : IHostSystem
             Settings.ShadowDistance, shadowMap?.Size ?? 1024);
         Frustum? shadowVolume = shadows ? new Frustum(fit.ViewProjection) : null;
 
-        Gather(new ViewPoint(camera.Transform.Position, camera.FieldOfView, host.Screen.Height), view, shadowVolume);
+        var sceneHeight = sceneTarget?.Height ?? host.Screen.Height;
+        Gather(new ViewPoint(camera.Transform.Position, camera.ActiveFieldOfView, sceneHeight), view, shadowVolume);
         // Nearest first, so hidden pixels fail the depth test before they are shaded.
         foreach (var batch in queue.View) batch.SortFrom(camera.Transform.Position);
         UploadInstances();
@@ -157,10 +174,13 @@ public sealed class RaylibRenderer : IHostSystem
             DrawShadowPass(fit, shadowVolume!.Value);
             Remember(fit);
         }
+        sceneTarget?.Bind();
+        GlClear.All(lighting.SkyHorizon);
         DrawOpaque(camera, lighting, viewProjection, view, shadows ? mapFit!.Value : fit, shadows);
         DrawSky(camera, lighting);
         DrawTransparent();
         RestoreState();
+        if (sceneTarget is not null) SceneTarget.Release(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (shadows && usable)
         {
             pendingShadowPass = true;
@@ -168,6 +188,29 @@ public sealed class RaylibRenderer : IHostSystem
             pendingVolume = shadowVolume!.Value;
         }
         Stats = new RenderStats(drawCalls, queue.Visible, CountShadowInstances(), queue.Culled, CountChunks(view));
+        return true;
+    }
+
+    /// <summary>Brings the shadow map and the scene's framebuffer in line with the options for this frame.</summary>
+    private void ApplyOptions()
+    {
+        var size = RenderQuality.ShadowMapSize(options.Shadows);
+        var smooth = RenderQuality.SmoothShadows(options.Shadows);
+        if ((shadowMap?.Size ?? 0) != size || (shadowMap is not null && shadowMap.Smooth != smooth))
+        {
+            shadowMap?.Dispose();
+            shadowMap = size > 0 ? new ShadowMap(size, smooth) : null;
+            // Nothing drawn into the new map yet: the next frame draws it before the scene.
+            mapFit = null;
+        }
+        var (width, height) = RenderQuality.SceneSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), options.RenderScale);
+        var full = width >= Raylib.GetRenderWidth() && height >= Raylib.GetRenderHeight();
+        if (sceneTarget is not null && (full || sceneTarget.Width != width || sceneTarget.Height != height))
+        {
+            sceneTarget.Dispose();
+            sceneTarget = null;
+        }
+        if (!full && sceneTarget is null) sceneTarget = new SceneTarget(width, height);
     }
 
     private void DrawLateShadowPass()
@@ -239,7 +282,7 @@ public sealed class RaylibRenderer : IHostSystem
 
     private void DrawSky(Camera camera, SceneLighting lighting)
     {
-        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var tan = MathF.Tan(camera.ActiveFieldOfView * MathF.PI / 360f);
         var t = camera.Transform;
         skyShader.Use();
         ShaderProgram.Set(skyAt.Right, t.Right * tan * host.Screen.Aspect);
@@ -442,6 +485,4 @@ public sealed class RaylibRenderer : IHostSystem
         var v = ShaderProgram.Rgb(c);
         return v * v;
     }
-
-    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
 }

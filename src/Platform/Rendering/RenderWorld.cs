@@ -19,14 +19,7 @@ public sealed class RenderWorld
     private Camera? drawingCamera;
 
     /// <summary>The host's render world, made on first use.</summary>
-    public static RenderWorld Of(GameHost host)
-    {
-        var world = host.TryGetService<RenderWorld>();
-        if (world is not null) return world;
-        world = new RenderWorld();
-        host.SetService(world);
-        return world;
-    }
+    public static RenderWorld Of(GameHost host) => host.GetOrAddService<RenderWorld>();
 
     public IReadOnlyList<Camera> Cameras => cameras;
 

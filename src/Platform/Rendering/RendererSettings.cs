@@ -1,11 +1,11 @@
 namespace Tenfold.Platform.Rendering;
 
-/// <summary>How the renderer trades quality for speed; the switches exist to measure what each saves.</summary>
+/// <summary>
+/// How the renderer is built; the switches exist to measure what each saves. What a player may
+/// change while the game runs is in <see cref="GraphicsOptions"/>.
+/// </summary>
 public sealed record RendererSettings
 {
-    /// <summary>Side of the square shadow map in texels; 0 for no shadows.</summary>
-    public int ShadowMapSize { get; init; } = 1024;
-
     /// <summary>How far in front of the camera shadows reach, in world units.</summary>
     public float ShadowDistance { get; init; } = 60f;
 

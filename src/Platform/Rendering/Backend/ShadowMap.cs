@@ -7,9 +7,10 @@ internal sealed class ShadowMap : IDisposable
 {
     private uint framebuffer;
 
-    public ShadowMap(int size)
+    public ShadowMap(int size, bool smooth)
     {
         Size = size;
+        Smooth = smooth;
         framebuffer = Rlgl.LoadFramebuffer();
         Texture = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
@@ -19,9 +20,13 @@ internal sealed class ShadowMap : IDisposable
             throw new InvalidOperationException($"A {size}² shadow map framebuffer is not complete on this GL.");
         }
         Rlgl.DisableFramebuffer();
+        GlTextureCompare.Enable(Texture, smooth);
     }
 
     public int Size { get; }
+
+    /// <summary>Samples blend the four nearest texels.</summary>
+    public bool Smooth { get; }
 
     public uint Texture { get; private set; }
 
