@@ -8,8 +8,9 @@ namespace Tenfold.Platform.Physics;
 
 /// <summary>
 /// Triggers by hand, after each step: the library's own filters stop reporting once bodies sleep.
-/// Each trigger tests what touches it now (or, if it moved, anywhere along its path this step) and
-/// the difference from the last step gives enter, stay and leave.
+/// A trigger reports the solid colliders it touches, never another trigger. Each trigger tests
+/// what touches it now (or, if it moved, anywhere along its path this step) and the difference
+/// from the last step gives enter, stay and leave.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -126,7 +127,9 @@ public sealed partial class PhysicsWorld
         {
             if (proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } other || body == self) continue;
             if (!self.HasMotion && !body.HasMotion) continue;
-            if (body.Find(other) is not { } collider) continue;
+            // Triggers meet solid colliders only: tracers flying together through a crowd would
+            // otherwise test one another, many to many, for pairs nothing listens for.
+            if (body.Find(other) is not { IsTrigger: false } collider) continue;
             if (Touching(shape, other) || (swept && TouchedOnTheWay(shape, other, travel))) into.Add(collider);
         }
         triggerCandidates.Clear();

@@ -126,6 +126,37 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void Triggers_meet_solid_colliders_only_so_a_tracer_flies_through_a_zone_and_other_tracers_unseen()
+    {
+        var s = new PhysicsScene();
+        var zone = s.Trigger("zone", new Vector3(0f, 1f, 10f), new Vector3(4f, 4f, 4f)).AddComponent<ContactRecorder>();
+        var wall = s.Box("wall", new Vector3(0f, 1f, 20f), new Vector3(4f, 4f, 0.2f));
+        var tracers = new List<ContactRecorder>();
+        for (var i = 0; i < 2; i++)
+        {
+            // Two tracers side by side, overlapping all the way, as a burst flies.
+            var tracer = s.Scene.Create($"tracer {i}");
+            tracer.Transform.Position = new Vector3(0.1f * i, 1f, 0f);
+            tracer.AddComponent<BoxCollider>(b =>
+            {
+                b.Size = new Vector3(0.3f, 0.3f, 1f);
+                b.IsTrigger = true;
+            });
+            tracer.AddComponent<RigidBody>(r => r.UseGravity = false).Velocity = new Vector3(0f, 0f, 40f);
+            tracers.Add(tracer.AddComponent<ContactRecorder>());
+        }
+
+        s.Seconds(0.8f);
+
+        Assert.Empty(zone.Triggers);
+        Assert.All(tracers, t =>
+        {
+            Assert.Contains(t.Triggers, e => e.Kind == "enter" && e.Other.SceneObject == wall);
+            Assert.All(t.Triggers, e => Assert.Same(wall, e.Other.SceneObject));
+        });
+    }
+
+    [Fact]
     public void A_trigger_made_after_another_was_removed_starts_with_nothing_inside_and_no_path_behind_it()
     {
         var (s, zone, walker, capsule) = Corridor();
