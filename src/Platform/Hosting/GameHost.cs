@@ -107,14 +107,18 @@ public sealed class GameHost
 
     /// <summary>
     /// Blocking full collections that also compact the old generation: for the end of a load, not
-    /// for play. The second is asked for in the background, as play asks; measured, the runtime runs
-    /// the first such request after a compacting collection blocking anyway (about 5 ms with a
-    /// mission loaded), so it is taken here too and play's requests all run in the background.
+    /// for play. A collection moves what survives it up one generation only, so the scene just
+    /// built takes two to reach the oldest: left one short, the runtime moved it up later in play,
+    /// a 12-21 ms pause some 30 s into a mission. The last is asked for in the background, as play
+    /// asks; measured, the runtime runs the first such request after a compacting collection
+    /// blocking anyway (about 5 ms with a mission loaded), so it is taken here too and play's
+    /// requests all run in the background.
     /// </summary>
     public void CompactHeap()
     {
         ReleaseUnusedAssets();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }

@@ -185,6 +185,20 @@ public sealed class SceneLoadCollectionTests
         if (compact) Assert.InRange(collections, 2, 4);
         else Assert.Equal(0, collections);
     }
+
+    [Fact]
+    public void What_a_load_builds_is_in_the_oldest_generation_when_the_load_is_done_so_play_never_moves_it()
+    {
+        var host = new Tenfold.Platform.Hosting.GameHost(new Tenfold.Platform.Hosting.HostOptions { Seed = 1, CompactAfterLoads = true });
+        host.Director.Register(0, "level", s =>
+        {
+            for (var i = 0; i < 200; i++) s.Create($"piece {i}");
+        });
+
+        host.Director.LoadNow(0);
+
+        Assert.All(host.Scene.Objects, o => Assert.Equal(GC.MaxGeneration, GC.GetGeneration(o)));
+    }
 }
 
 internal static class TransformTestExtensions
