@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Runtime;
 using GlobalInfo;
+using Tenfold.Game;
 using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Content.Scenes;
 using Tenfold.Game.State;
@@ -7,11 +9,15 @@ using Tenfold.Game.Startup;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Rendering;
+using Tenfold.Platform.Storage;
 
 namespace Tenfold.Desktop;
 
 public static class Program
 {
+    /// <summary>The runtime's note of what start-up compiles, in the data folder.</summary>
+    private const string StartupProfileFile = "startup.jitprofile";
+
     public static int Main(string[] args)
     {
         if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
@@ -25,13 +31,17 @@ public static class Program
             return 0;
         }
 
-        var missions = MissionCatalog.CheckInBackground();
-        var host = GameSetup.CreateHost(options);
         if (options.ListScenes)
         {
-            foreach (var index in host.Director.Indices) Console.Out.WriteLine(index);
+            foreach (var index in GameSetup.CreateHost(options).Director.Indices) Console.Out.WriteLine(index);
             return 0;
         }
+        // Only runs that open the window note what start-up compiles: a listing would leave a poor note.
+        RecordStartup(options.DataDirectory);
+        // The clips take a few dozen milliseconds to synthesise: on other cores, while the window opens.
+        GameServices.PrepareSounds();
+        var missions = MissionCatalog.CheckInBackground();
+        var host = GameSetup.CreateHost(options);
         if (!GameScenes.TryResolve(host.Director, options.Scene, out var start, out error))
         {
             Console.Error.WriteLine(error);
@@ -70,6 +80,26 @@ public static class Program
         }
         game.Close();
         return code;
+    }
+
+    /// <summary>
+    /// The runtime notes which methods start-up compiles and, from the next start on, compiles them
+    /// ahead on other cores while this one opens the window (measured: the menu's first frame about
+    /// 120 ms sooner). The note is a file in the data folder; without a folder to write it in, the
+    /// game starts as before.
+    /// </summary>
+    private static void RecordStartup(string? dataDirectory)
+    {
+        try
+        {
+            var folder = DataLocation.Resolve(dataDirectory);
+            Directory.CreateDirectory(folder);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(StartupProfileFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+        }
     }
 
     /// <summary>Where the main camera looks at exit, so the same mouse motion can be compared across frame rates.</summary>

@@ -19,10 +19,23 @@ namespace Tenfold.Game;
 /// </summary>
 public static class GameServices
 {
-    private static SoundBank? sounds;
+    private static readonly Lazy<SoundBank> sounds = new(SoundBank.Build);
 
     /// <summary>The clips, synthesised once per process: they never change.</summary>
-    public static SoundBank Sounds => sounds ??= SoundBank.Build();
+    public static SoundBank Sounds => sounds.Value;
+
+    /// <summary>Starts synthesising the clips on another thread; <see cref="Sounds"/> waits for them if they are not done.</summary>
+    public static void PrepareSounds() => ThreadPool.UnsafeQueueUserWorkItem(_ =>
+    {
+        try
+        {
+            _ = sounds.Value;
+        }
+        catch (Exception)
+        {
+            // Kept by the lazy value: it comes out where the clips are first used, on the game's thread.
+        }
+    }, null);
 
     /// <summary>
     /// Adds, in frame order: input and the command bindings, the interface, physics, sound and the per-frame
