@@ -20,6 +20,9 @@ internal static class HeadlessFigures
     // Allocations again later in the same play, once lists, pools and the physics library's
     // tables have grown to what the mission needs: what steady play goes on allocating.
     private const int LaterFrom = 2400;
+
+    // Frames of each mission played again beside a CPU load: twenty forced collections each.
+    private const int LoadedFrames = 2400;
     private const double FrameBarMicroseconds = 250;
     private const double PauseBarMilliseconds = 1;
     private const int EmptySceneIndex = 990;
@@ -56,18 +59,58 @@ internal static class HeadlessFigures
         var forced = runs.SelectMany(r => r.ForcedPausesMs).ToList();
         table.Row($"collections in {runs.Count} × {MeasuredFrames} frames (gen0 / gen1 / gen2)", $"{gen[0]} / {gen[1]} / {gen[2]}",
             $"{forced.Count} forced (every {GameManager.CollectEveryFrames}th frame)", "–", "–", "");
+        PauseRows(table, "", forced, runs.SelectMany(r => r.OtherPausesMs).ToList(), $"{busiest.Frames.Median / 1000:0.000} ms (median frame, busiest mission)");
+        var quiet = $"{Median(forced):0.000} ms (median forced pause without it)";
+        foreach (var threads in LoadThreads())
+        {
+            var (loadedForced, loadedOther) = PausesBesideLoad(missions, threads);
+            PauseRows(table, $", beside a load on {threads} of {Environment.ProcessorCount} cores", loadedForced, loadedOther, quiet);
+        }
+    }
+
+    /// <summary>The bench's own load: half the cores busy, as other work on a shared machine keeps them, then all but one.</summary>
+    private static int[] LoadThreads() => [Math.Max(1, Environment.ProcessorCount / 2), Math.Max(1, Environment.ProcessorCount - 1)];
+
+    private static void PauseRows(Table table, string beside, List<double> forced, List<double> other, string baseline)
+    {
         forced.Sort();
         var worst = forced.Count > 0 ? forced[^1] : 0;
-        table.Row("forced collection pause (median / p90 / worst)", $"{Median(forced):0.000} / {Percentile(forced, 0.9):0.000} / {worst:0.000} ms",
-            $"{busiest.Frames.Median / 1000:0.000} ms (median frame, busiest mission)", "–", "–",
-            Table.Bar(worst < PauseBarMilliseconds, "< 1 ms"));
+        table.Row($"forced collection pause{beside} (median / p90 / worst)", $"{Median(forced):0.000} / {Percentile(forced, 0.9):0.000} / {worst:0.000} ms",
+            baseline, "–", "–", Table.Bar(worst < PauseBarMilliseconds, "< 1 ms"));
         // A background collection pauses twice: as it starts, in the frame that asks for it, and as
         // it ends its marking, in some later frame. That second pause counts against the bar too.
-        var other = runs.SelectMany(r => r.OtherPausesMs).ToList();
         other.Sort();
         var otherWorst = other.Count > 0 ? other[^1] : 0;
-        table.Row($"collection pauses in other frames ({other.Count}: the background ends; median / p90 / worst)",
+        table.Row($"collection pauses in other frames{beside} ({other.Count}: the background ends; median / p90 / worst)",
             $"{Median(other):0.000} / {Percentile(other, 0.9):0.000} / {otherWorst:0.000} ms", "–", "–", "–", Table.Bar(otherWorst < PauseBarMilliseconds, "< 1 ms"));
+    }
+
+    /// <summary>Each mission played again with a CPU load of the bench's own running beside it: only the pauses are kept.</summary>
+    private static (List<double> Forced, List<double> Other) PausesBesideLoad(int[] missions, int threads)
+    {
+        var forced = new List<double>();
+        var other = new List<double>();
+        using var load = CpuLoad.Start(threads);
+        foreach (var m in missions)
+        {
+            var host = NewHost(out var device);
+            var play = MissionPlay.Start(host, device, m);
+            for (var i = 0; i < WarmUpFrames; i++) play.Step();
+            for (var i = 0; i < LoadedFrames; i++) StepAndNotePause(host, play, forced, other);
+            host.Shutdown();
+        }
+        return (forced, other);
+    }
+
+    /// <summary>One frame of play; the collector's pause in it, if any, noted as the forced collection's or another's.</summary>
+    private static void StepAndNotePause(GameHost host, MissionPlay play, List<double> forced, List<double> other)
+    {
+        var isForced = (host.Clock.FrameCount + 1) % GameManager.CollectEveryFrames == 0;
+        var paused = GC.GetTotalPauseDuration();
+        play.Step();
+        var pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+        if (isForced) forced.Add(pause);
+        else if (pause > 0) other.Add(pause);
     }
 
     private static FrameSamples EmptyScene()
@@ -99,14 +142,9 @@ internal static class HeadlessFigures
         var collections = Enumerable.Range(0, 3).Select(GC.CollectionCount).ToArray();
         for (var i = 0; i < MeasuredFrames; i++)
         {
-            var forced = (host.Clock.FrameCount + 1) % GameManager.CollectEveryFrames == 0;
-            var paused = GC.GetTotalPauseDuration();
             var t0 = Stopwatch.GetTimestamp();
-            play.Step();
+            StepAndNotePause(host, play, pauses, otherPauses);
             frames.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-            var pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
-            if (forced) pauses.Add(pause);
-            else if (pause > 0) otherPauses.Add(pause);
         }
         var counted = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray();
         Console.Error.WriteLine($"  mission {mission + 1}: {play.Describe()}");

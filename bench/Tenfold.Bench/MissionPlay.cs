@@ -39,6 +39,12 @@ internal sealed class MissionPlay
     public ScriptedInputDevice Device { get; }
     public GameManager Manager { get; private set; } = null!;
 
+    /// <summary>The right stick's tilt while turning: 0.813 is about 60 degrees a second aimed.</summary>
+    public float Turn { get; set; } = 0.813f;
+
+    /// <summary>Walks forward all the while (with the turn, round a circle).</summary>
+    public bool Walk { get; set; }
+
     /// <summary>Soldiers of the mission still in the scene.</summary>
     public int SoldiersLeft
     {
@@ -85,7 +91,8 @@ internal sealed class MissionPlay
         // Turn steadily, so shots meet walls, crates, ground and soldiers in turn: aimed, about 60
         // degrees a second through the stick's curve, the rate these figures have always been taken at.
         Device.Press(MouseButton.Right);
-        Device.SetAxis(GamepadAxis.RightX, 0.813f);
+        Device.SetAxis(GamepadAxis.RightX, Turn);
+        if (Walk) Device.Press(Key.W);
         if (phase < BurstEnd) Device.Press(MouseButton.Left);
         else Device.Release(MouseButton.Left);
         if (phase < GrenadeAt) grenadeThrown = false;

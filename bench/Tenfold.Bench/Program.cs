@@ -1,12 +1,15 @@
+using System.Globalization;
+
 namespace Tenfold.Bench;
 
 /// <summary>
 /// Prints the speed table. --headless prints only the figures that need no display, --windowed only
-/// the window rows;
-/// --allocations N lists what mission N's steady play allocates; --play N F plays mission N for F
-/// frames and prints only their mean time (for an outside profiler); --fingerprint N F prints a
-/// digest of the scene after those frames instead (two builds that play alike print the same);
-/// the windowed figures run this program again as a child under the display.
+/// the window rows, --arena only the arena's headless rows;
+/// --allocations N lists what mission N's steady play allocates; --play N F plays mission N (or
+/// the arena with N soldiers, "arena:N") for F frames and prints only their mean time (for an
+/// outside profiler); --fingerprint N F prints a digest of the scene after those frames instead
+/// (two builds that play alike print the same); the windowed figures and the CPU load run this
+/// program again as a child.
 /// </summary>
 public static class Program
 {
@@ -19,42 +22,51 @@ public static class Program
         }
         if (args.Length == 3 && args[0] is "--play" or "--fingerprint")
         {
-            PlayOnly(int.Parse(args[1]) - 1, int.Parse(args[2]), args[0] == "--fingerprint");
+            PlayOnly(args[1], int.Parse(args[2]), args[0] == "--fingerprint");
             return 0;
         }
-        if (args.Length == 4 && args[0] == WindowChild.Flag)
-            return WindowChild.Run(args[1], args[2], int.Parse(args[3]));
+        if (args.Length == 2 && args[0] == CpuLoad.Flag) return CpuLoad.Spin(int.Parse(args[1], CultureInfo.InvariantCulture));
+        if (args.Length == 5 && args[0] == WindowChild.Flag)
+            return WindowChild.Run(args[1], args[2], int.Parse(args[3]), args[4]);
         var table = new Table();
         var missions = Enumerable.Range(0, 10).ToArray();
         if (args.Length == 1 && args[0] == "--headless")
         {
             // The quick part: no display needed.
             HeadlessFigures.Run(table, missions);
+            ArenaFigures.Run(table);
             MicroFigures.Run(table, 2);
-            table.Print(Console.Out);
-            return 0;
         }
-        if (args.Length == 1 && args[0] == "--windowed")
+        else if (args.Length == 1 && args[0] == "--windowed")
         {
             WindowFigures.Run(table, missions);
-            table.Print(Console.Out);
-            return 0;
         }
-        CoreFigures.Run(table);
-        HeadlessFigures.Run(table, missions);
-        WindowFigures.Run(table, missions);
-        StartupFigures.Run(table, missions);
-        MicroFigures.Run(table, 2);
+        else if (args.Length == 1 && args[0] == "--arena")
+        {
+            ArenaFigures.Run(table);
+        }
+        else
+        {
+            CoreFigures.Run(table);
+            HeadlessFigures.Run(table, missions);
+            ArenaFigures.Run(table);
+            WindowFigures.Run(table, missions);
+            StartupFigures.Run(table, missions);
+            MicroFigures.Run(table, 2);
+        }
         table.Print(Console.Out);
         return 0;
     }
 
-    private static void PlayOnly(int mission, int frames, bool fingerprint)
+    /// <summary>Plays mission N (1-10), or the arena with N soldiers ("arena:N").</summary>
+    private static void PlayOnly(string target, int frames, bool fingerprint)
     {
         var device = new Tenfold.Platform.Input.ScriptedInputDevice();
         var host = Tenfold.Game.GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
         host.Log.Echo = null;
-        var play = MissionPlay.Start(host, device, mission);
+        var play = target.StartsWith(ArenaFigures.TargetPrefix, StringComparison.Ordinal)
+            ? ArenaFigures.Start(host, device, int.Parse(target[ArenaFigures.TargetPrefix.Length..], CultureInfo.InvariantCulture))
+            : MissionPlay.Start(host, device, int.Parse(target, CultureInfo.InvariantCulture) - 1);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) play.Step();
         if (fingerprint) Console.WriteLine(Fingerprint.Of(host));

@@ -16,6 +16,7 @@ namespace Tenfold.Bench;
 internal static partial class StartupFigures
 {
     private const int Runs = 5;
+    private const int BarMs = 300;
 
     public static void Run(Table table, int[] missions)
     {
@@ -37,7 +38,7 @@ internal static partial class StartupFigures
         firsts.Sort();
         var median = firsts[firsts.Count / 2];
         table.Row($"start-up: process start to the main menu's first drawn frame (median of {firsts.Count})", $"{median:0} ms",
-            "1000 ms (the bar)", $"{median / 1000:0.00}×", "–", Table.Bar(median <= 1000, "≤ 1 s"));
+            $"{BarMs} ms (the bar)", $"{median / BarMs:0.00}×", "–", Table.Bar(median <= BarMs, $"≤ {BarMs} ms"));
         var peak = missions.Select(m => RunProgram(program, "--mission", (m + 1).ToString(CultureInfo.InvariantCulture), "--frames", "120",
             "--fps", "0", "--mute", "--stats")?.PeakMb ?? 0).Max();
         table.Row("peak resident memory of the program in a mission (worst mission)", $"{peak:0.0} MB",

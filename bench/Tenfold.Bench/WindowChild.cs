@@ -13,9 +13,9 @@ using Tenfold.Platform.Ui;
 namespace Tenfold.Bench;
 
 /// <summary>
-/// The child run behind the windowed figures: the game's systems in a real 1280×720 window with
-/// the real renderer, driven by the same scripted play as the headless figures (game time steps a
-/// fixed 1/60 s, so every run plays the same), timed by the wall clock. Prints one RESULT line.
+/// The child run behind the windowed figures: the game's systems in a real window with the real
+/// renderer, driven by the same scripted play as the headless figures (game time steps a fixed
+/// 1/60 s, so every run plays the same), timed by the wall clock. Prints one RESULT line.
 /// </summary>
 internal static class WindowChild
 {
@@ -24,11 +24,13 @@ internal static class WindowChild
     private const int EmptySceneIndex = 990;
 
     /// <summary>
-    /// args: mission number (1-10) or "empty"; then "fast" (the renderer as the game runs it),
-    /// "naive" (one draw per primitive, nothing merged or culled) or "bare" (the 3D scene left
-    /// out: interface, play and presenting only); then the frames to measure.
+    /// args: mission number (1-10), "arena:N" (the arena with N soldiers) or "empty"; then "fast"
+    /// (the renderer as the game runs it), "naive" (one draw per primitive, nothing merged or
+    /// culled), "bare" (the 3D scene left out: interface, play and presenting only),
+    /// "shadows-off", "shadows-low" or "scale-N" (the game's renderer with that option, N in per
+    /// cent); then the frames to measure and the window's size (WxH).
     /// </summary>
-    public static int Run(string target, string mode, int frames)
+    public static int Run(string target, string mode, int frames, string size)
     {
         if (DisplayCheck.Problem("bench") is { } problem)
         {
@@ -39,23 +41,15 @@ internal static class WindowChild
         host.Log.Echo = null;
         GameScenes.Register(host.Director);
         host.Director.Register(EmptySceneIndex, "empty", _ => { });
-        var window = host.AddSystem(DesktopWindow.Open(host, new WindowSettings { Title = "Tenfold bench", Width = 1280, Height = 720, TargetFps = 0 }));
+        var (width, height) = ParseSize(size);
+        var window = host.AddSystem(DesktopWindow.Open(host, new WindowSettings { Title = "Tenfold bench", Width = width, Height = height, TargetFps = 0 }));
         var device = new ScriptedInputDevice();
         GameServices.AddGame(host, device, new RaylibCanvas(), AudioSystem.Open(host, silent: true), new StoredSettings(host.Log),
             new HeadlessAppServices(host));
         var renderer = host.AddSystem(new RaylibRenderer(host, Settings(mode)));
+        ApplyOption(GraphicsOptions.Of(host), mode);
 
-        Action step;
-        if (target == "empty")
-        {
-            host.Director.LoadNow(EmptySceneIndex);
-            step = () => host.Frame(MissionPlay.Dt);
-        }
-        else
-        {
-            var play = MissionPlay.Start(host, device, int.Parse(target, CultureInfo.InvariantCulture) - 1);
-            step = play.Step;
-        }
+        var step = Play(host, device, target);
         for (var i = 0; i < WarmUpFrames; i++) step();
         var samples = new FrameSamples(frames);
         for (var i = 0; i < frames; i++)
@@ -71,6 +65,31 @@ internal static class WindowChild
         host.Shutdown();
         window.Close();
         return 0;
+    }
+
+    private static Action Play(GameHost host, ScriptedInputDevice device, string target)
+    {
+        if (target == "empty")
+        {
+            host.Director.LoadNow(EmptySceneIndex);
+            return () => host.Frame(MissionPlay.Dt);
+        }
+        if (target.StartsWith(ArenaFigures.TargetPrefix, StringComparison.Ordinal))
+            return ArenaFigures.Start(host, device, int.Parse(target[ArenaFigures.TargetPrefix.Length..], CultureInfo.InvariantCulture)).Step;
+        return MissionPlay.Start(host, device, int.Parse(target, CultureInfo.InvariantCulture) - 1).Step;
+    }
+
+    private static void ApplyOption(GraphicsOptions options, string mode)
+    {
+        if (mode == "shadows-off") options.Shadows = ShadowQuality.Off;
+        else if (mode == "shadows-low") options.Shadows = ShadowQuality.Low;
+        else if (mode.StartsWith("scale-", StringComparison.Ordinal)) options.RenderScale = int.Parse(mode[6..], CultureInfo.InvariantCulture) / 100f;
+    }
+
+    private static (int Width, int Height) ParseSize(string size)
+    {
+        var parts = size.Split('x');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     private static RendererSettings Settings(string mode) => mode switch
