@@ -1,3 +1,4 @@
+using Tenfold.Game.Player.Prefabs;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Input;
@@ -62,7 +63,7 @@ public sealed class GameSettings : SettingsGroup
         WindowSize = Add(new ChoiceSetting("WindowSize", "1280x720", WindowSizes));
         VSync = Add(new ToggleSetting("VSync", false));
         FrameCap = Add(new ChoiceSetting("FrameCap", Display, Display, "30", "60", "120", "144", NoCap));
-        FieldOfView = Add(new NumberSetting("FieldOfView", 60f, 50f, 90f, 1f));
+        FieldOfView = Add(new NumberSetting("FieldOfView", CommandoPrefab.FieldOfView, 50f, 90f, 1f));
         Shadows = Add(new ChoiceSetting("Shadows", High, Off, Low, High));
         RenderScale = Add(new NumberSetting("RenderScale", 100f, 50f, 100f, 5f));
 

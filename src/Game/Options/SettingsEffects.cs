@@ -151,7 +151,7 @@ public sealed class SettingsEffects : IHostSystem
     /// <summary>The play camera: the one the commando's camera rig moves; briefing and menu cameras keep their own.</summary>
     private void ApplyFieldOfView()
     {
-        if (host.Scene.FindComponent<CameraRig>()?.GetComponent<Camera>() is { } camera)
+        if (host.Scene.FindComponent<CameraRig>()?.SceneObject.GetComponentInChildren<Camera>() is { } camera)
             camera.FieldOfView = settings.FieldOfView.Value;
     }
 

@@ -24,7 +24,7 @@ public sealed class CameraRig : Component
     public float PivotHeight { get; set; } = 3.2f;
 
     /// <summary>How far right of the head the view passes: wide enough that the body never covers the screen centre.</summary>
-    public float ShoulderOffset { get; set; } = 1.0f;
+    public float ShoulderOffset { get; set; } = 0.8f;
     public float Distance { get; set; } = 5.5f;
 
     public float AimPivotHeight { get; set; } = 3.3f;

@@ -148,6 +148,20 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.True(game.Host.GetService<InputSystem>().Look.InvertPadY);
     }
 
+    [Fact]
+    public void The_field_of_view_reaches_the_play_camera_at_once_and_each_mission_after()
+    {
+        PlayThenOpenOptions();
+        var play = Camera.FindMain(game.Host.Scene)!;
+        Settings.FieldOfView.Value = 80f;
+        Assert.Equal(80f, play.FieldOfView);
+        Assert.Equal(50f, game.Get<GameManager>().missionBriefingsCam[0].GetComponent<Camera>()!.FieldOfView);
+
+        game.Load(SceneIndex.Loading);
+        game.WaitUntil(() => game.Scene == SceneIndex.Mission && game.Host.Scene.FindComponent<GameManager>() is not null, limit: 2f);
+        Assert.Equal(80f, Camera.FindMain(game.Host.Scene)!.FieldOfView);
+    }
+
     private void PadTap(GamepadButton button)
     {
         game.Device.Press(button);
