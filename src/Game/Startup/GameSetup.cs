@@ -1,7 +1,7 @@
 using Tenfold.Game.Content.Scenes;
 using Tenfold.Game.Options;
-using Tenfold.Platform.Core;
 using Tenfold.Platform.Audio;
+using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Input;
 using Tenfold.Platform.Rendering;

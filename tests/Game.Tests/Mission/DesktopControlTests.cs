@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlobalInfo;
-using Tenfold.Game.Options;
 using Tenfold.Game.Mission;
+using Tenfold.Game.Options;
 using Tenfold.Game.State;
 using Tenfold.Game.Tests.Support;
 using Tenfold.Platform.Input;
