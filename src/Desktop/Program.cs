@@ -21,6 +21,11 @@ public static class Program
             Console.Out.Write(LaunchOptionsParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"{GameSetup.Title} {GameVersion.Full}");
+            return 0;
+        }
 
         var missions = MissionCatalog.CheckInBackground();
         var host = GameSetup.CreateHost(options);

@@ -20,6 +20,7 @@ public static class LaunchOptionsParser
           --fps N             frames per second to hold (0: no limit; default: the monitor's rate)
           --stats             print frame times, start-up time and peak memory on exit
           --naive             draw every primitive by itself, nothing merged or culled (to measure the renderer)
+          --version           print the version and exit
           --help              list the options
 
         """;
@@ -73,7 +74,7 @@ public static class LaunchOptionsParser
     }
 
     private static bool IsFlag(string name) =>
-        name is "--fullscreen" or "--mute" or "--help" or "--list-scenes" or "--stats" or "--naive";
+        name is "--fullscreen" or "--mute" or "--help" or "--version" or "--list-scenes" or "--stats" or "--naive";
 
     private static bool TakesValue(string name) =>
         name is "--size" or "--frames" or "--screenshot" or "--scene" or "--data-dir" or "--fps" or "--mission";
@@ -83,6 +84,7 @@ public static class LaunchOptionsParser
         "--fullscreen" => o with { Fullscreen = true },
         "--mute" => o with { Mute = true },
         "--help" => o with { Help = true },
+        "--version" => o with { Version = true },
         "--list-scenes" => o with { ListScenes = true },
         "--naive" => o with { Naive = true },
         _ => o with { Stats = true },

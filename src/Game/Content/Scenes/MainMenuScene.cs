@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.Frontend;
+using Tenfold.Game.Startup;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Input;
@@ -28,6 +29,8 @@ public static class MainMenuScene
         Widgets.Label(canvas, "title", "TENFOLD", Anchor.TopLeft, new Vector2(70, 70), new Vector2(560, 110), 96f, TextAlign.Left, UiColors.Accent);
         Widgets.Label(canvas, "subtitle", "Ten missions. One commando. No second chances.", Anchor.TopLeft, new Vector2(74, 170),
             new Vector2(700, 40), 26f, TextAlign.Left, UiColors.Text);
+        Widgets.Label(canvas, "version", $"v{GameVersion.Number}", Anchor.BottomRight, new Vector2(-20, -14), new Vector2(220, 28), 20f,
+            TextAlign.Right, UiColors.TextDim);
 
         var menuPanel = Widgets.Panel(canvas, "menu panel", Anchor.Left, new Vector2(70, 70), new Vector2(360, 330));
         var mp = menuPanel.Layout;
