@@ -52,6 +52,7 @@ public static class Program
         }
 
         var game = GameSetup.OpenWindow(host, options);
+        game.Window.SetIcon(ProgramIcon.Png());
         // A broken mission file stops the game here, naming the file and the field, before any play.
         if (missions.Result is { } broken)
         {
