@@ -82,8 +82,10 @@ internal sealed class MissionPlay
     {
         KeepGoing();
         var phase = played % Cycle;
-        // Turn steadily, so shots meet walls, crates, ground and soldiers in turn.
-        Device.SetAxis(GamepadAxis.RightX, 0.35f);
+        // Turn steadily, so shots meet walls, crates, ground and soldiers in turn: aimed, about 60
+        // degrees a second through the stick's curve, the rate these figures have always been taken at.
+        Device.Press(MouseButton.Right);
+        Device.SetAxis(GamepadAxis.RightX, 0.813f);
         if (phase < BurstEnd) Device.Press(MouseButton.Left);
         else Device.Release(MouseButton.Left);
         if (phase < GrenadeAt) grenadeThrown = false;

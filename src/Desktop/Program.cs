@@ -1,9 +1,12 @@
+using System.Globalization;
 using GlobalInfo;
 using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Content.Scenes;
 using Tenfold.Game.State;
 using Tenfold.Game.Startup;
+using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
+using Tenfold.Platform.Rendering;
 
 namespace Tenfold.Desktop;
 
@@ -69,8 +72,19 @@ public static class Program
             using var process = System.Diagnostics.Process.GetCurrentProcess();
             Console.Out.WriteLine($"first frame drawn {game.FirstFrameAfterStart?.TotalMilliseconds:0} ms after the process started; peak resident memory {process.PeakWorkingSet64 / 1048576.0:0.0} MB");
             Console.Out.WriteLine($"last frame: {s.DrawCalls} draw calls, {s.Instances} primitives drawn, {s.ShadowInstances} shadow casters, {s.Culled} culled, {s.StaticChunks} static chunks");
+            Console.Out.WriteLine(ViewLine(host));
         }
         game.Close();
         return code;
+    }
+
+    /// <summary>Where the main camera looks at exit, so the same mouse motion can be compared across frame rates.</summary>
+    private static string ViewLine(GameHost host)
+    {
+        if (Camera.FindMain(host.Scene) is not { } camera) return "view: no main camera";
+        var f = camera.Transform.Forward;
+        var yaw = Angles.Wrap360(MathF.Atan2(f.X, f.Z) * Angles.Rad2Deg);
+        var pitch = MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) * Angles.Rad2Deg;
+        return string.Create(CultureInfo.InvariantCulture, $"view: yaw {yaw:0.0}° pitch {pitch:0.0}°");
     }
 }

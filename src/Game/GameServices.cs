@@ -1,6 +1,7 @@
 using Tenfold.Game.Content.Scenes;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.Player;
+using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Characters;
 using Tenfold.Platform.Hosting;
@@ -24,13 +25,15 @@ public static class GameServices
     public static SoundBank Sounds => sounds ??= SoundBank.Build();
 
     /// <summary>
-    /// Adds, in frame order: input, the interface, physics, sound and the per-frame draw list, plus the stored
-    /// settings, app services and the clips. A window comes before these and a renderer after, if any.
+    /// Adds, in frame order: input and the command bindings, the interface, physics, sound and the per-frame
+    /// draw list, plus the control preferences, stored settings, app services and the clips. A window comes before these and a renderer after, if any.
     /// </summary>
     public static void AddGame(GameHost host, IInputDevice device, ICanvas canvas, AudioSystem audio,
         StoredSettings settings, IAppServices app)
     {
-        host.AddSystem(new InputSystem(device, host.Screen));
+        var input = host.AddSystem(new InputSystem(device, host.Screen, host.Clock));
+        DefaultBindings.ApplyTo(host.AddSystem(new ActionMap(input)));
+        host.SetService(new ControlPreferences());
         host.AddSystem(new UiRoot(host, canvas));
         host.AddSystem(new PhysicsWorld(host));
         host.AddSystem(audio);
@@ -43,11 +46,15 @@ public static class GameServices
         audio.Preload(Sounds.All);
     }
 
-    /// <summary>A headless host with a scripted device, silent sound and settings in <paramref name="dataDirectory"/> (or memory).</summary>
-    public static GameHost CreateHeadless(ScriptedInputDevice device, string? dataDirectory = null, HostOptions? options = null)
+    /// <summary>
+    /// A headless host with a scripted device, silent sound and settings in <paramref name="dataDirectory"/>
+    /// (or memory), reached through <paramref name="files"/> (the machine's own by default).
+    /// </summary>
+    public static GameHost CreateHeadless(ScriptedInputDevice device, string? dataDirectory = null, HostOptions? options = null,
+        IFileSystem? files = null)
     {
         var host = new GameHost(options ?? new HostOptions { Strict = true, Seed = 1 });
-        var settings = dataDirectory is null ? new StoredSettings(host.Log) : new StoredSettings(dataDirectory, host.Log);
+        var settings = dataDirectory is null ? new StoredSettings(host.Log) : new StoredSettings(dataDirectory, host.Log, files);
         AddGame(host, device, new HeadlessCanvas(), AudioSystem.Open(host, silent: true), settings, new HeadlessAppServices(host));
         GameScenes.Register(host.Director);
         return host;

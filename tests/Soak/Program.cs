@@ -2,14 +2,19 @@ using System.Globalization;
 using GlobalInfo;
 using Tenfold.Game;
 using Tenfold.Game.Tests.Reliability;
+using Tenfold.Game.Tests.Scenarios;
+using Tenfold.Game.Tests.Support;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Input;
 
 namespace Tenfold.Soak;
 
 /// <summary>
-/// The long random-play run: ten minutes of game time in each mission by default, the checks of
-/// every frame, the heap sampled at a fresh scene of the mission about once a minute. Exit code 1 when a rule broke or the heap grew.
+/// The long run. First the campaign: the scripted player wins the ten missions in a row through
+/// the panels and menus, a grenade in each, up to the closing scene and the final panel, with the
+/// stored progress read back after each. Then random play: ten minutes of game time in each
+/// mission by default, the checks of every frame, the heap sampled at a fresh scene of the mission
+/// about once a minute. Exit code 1 when a rule broke, the campaign fell short or the heap grew.
 /// <c>dotnet run --project tests/Soak -c Release -- [--minutes M] [--seed S] [--mission I]...</c>
 /// </summary>
 public static class Program
@@ -25,7 +30,11 @@ public static class Program
             Console.Error.WriteLine(SoakOptions.Usage);
             return 2;
         }
-        var failed = false;
+        var campaign = RunCampaign();
+        foreach (var row in campaign.Missions) Console.Out.WriteLine("  " + row.Row());
+        Console.Out.WriteLine(campaign.Summary());
+        foreach (var f in campaign.Failures) Console.Out.WriteLine("  FAILURE " + f);
+        var failed = campaign.Failures.Count > 0;
         var total = new PlayCounts();
         foreach (var mission in options.Missions)
         {
@@ -40,6 +49,22 @@ public static class Program
         Console.Out.WriteLine("buttons tapped: " + string.Join(", ", total.Buttons.OrderByDescending(b => b.Value).Select(b => $"{b.Key} {b.Value}")));
         Console.Out.WriteLine(failed ? "soak: FAILED" : "soak: passed");
         return failed ? 1 : 0;
+    }
+
+    private static CampaignReport RunCampaign()
+    {
+        using var game = new GameDriver(ScriptedPlayer.CoarseFrame);
+        try
+        {
+            return new Campaign(game).Play();
+        }
+        catch (Exception e)
+        {
+            // A fault the strict host threw out of a frame: the campaign ends there, the soak goes on.
+            var report = new CampaignReport();
+            report.Failures.Add($"{e.GetType().Name}: {e.Message}");
+            return report;
+        }
     }
 
     private static PlayReport RunMission(int mission, int seed, double minutes, bool trace)

@@ -159,10 +159,13 @@ public sealed partial class GameManager
         mainCharacter.Send(Msg.OnCharacterSwitchWeapon);
     }
 
-    /// <summary>A full magazine with the reload sound; false when it is full already.</summary>
+    /// <summary>
+    /// A full magazine with the reload sound; false when it holds a full one or more already
+    /// (the mission's opening rounds can exceed a magazine, and a reload must never throw them away).
+    /// </summary>
     private bool RefillMagazine(int size)
     {
-        if (MainGameInfo.currentBulletCount == size) return false;
+        if (MainGameInfo.currentBulletCount >= size) return false;
         MainGameInfo.currentBulletCount = size;
         mainAudioSource?.PlayOnce(human_reloading);
         return true;

@@ -38,7 +38,7 @@ public sealed partial class GameManager
         if (MainGameInfo.health <= 0f)
         {
             EnterFailure();
-            level_Fails_no_Health.SceneObject.SetActive(true);
+            (coverBlown ? level_Fails_no_Stealth : level_Fails_no_Health).SceneObject.SetActive(true);
             mainAudioSource?.PlayOnceAtFullVolume(levelFailure);
             StartSequence(Death());
         }

@@ -38,7 +38,8 @@ public sealed partial class GameManager
             return;
         }
 
-        RunStealthMeter();
+        // Nobody is looking at a window without the focus: the mission waits on its pause panel.
+        if (!input.HasFocus && InPlay) OnPauseButtonClicked();
         if (input.BackPressed)
         {
             if (MainGameInfo.levelComplete || MainGameInfo.levelFail) return;
@@ -47,10 +48,14 @@ public sealed partial class GameManager
         }
         if (MainGameInfo.pauseFlag) return;
 
+        // Past the pause gate: a player must not lose a mission on the pause panel.
+        RunStealthMeter();
+
         ReadLookAndMovement();
         PlayRunningSound();
         if (touchControls.GetButtonDown(InputNames.FireButton)) OnShotPressed();
         if (touchControls.GetButtonUp(InputNames.FireButton)) OnShotReleased();
+        RunCommandKeys();
         if (!MainGameInfo.sitFlag) CastAimingRay();
         if (MainGameInfo.shotPeriod && !MainGameInfo.reloading && !FireTick()) return;
 
@@ -63,9 +68,11 @@ public sealed partial class GameManager
         if (Time.FrameCount % CollectEveryFrames == 0) Host.CollectGarbage();
     }
 
+    private bool InPlay => briefingFinishFlag && !MainGameInfo.pauseFlag && !MainGameInfo.levelComplete && !MainGameInfo.levelFail;
+
     /// <summary>
-    /// After the alarm the meter fills inside a stealth zone and drains outside one, paused or not.
-    /// Empty, it costs the commando its life.
+    /// After the alarm the meter fills inside a stealth zone and drains outside one. Empty, it costs
+    /// the commando his life, and the lost panel says his cover is blown.
     /// </summary>
     private void RunStealthMeter()
     {
@@ -73,6 +80,7 @@ public sealed partial class GameManager
             secrecySlider.Value += Time.DeltaTime * (MainGameInfo.inSecArea ? StealthFillPerSecond : StealthDrainPerSecond);
         if (secrecySlider.Value <= 0f && !MainGameInfo.levelComplete)
         {
+            coverBlown = true;
             MainGameInfo.health = 0f;
             CheckLevelFailure();
         }

@@ -95,13 +95,11 @@ public sealed partial class GameManager
         Host.Director.Load(SceneIndex.Loading);
     }
 
-    /// <summary>Raises the highest unlocked mission to the current index; never lowers it.</summary>
-    private void WriteProgress()
-    {
-        var settings = Host.GetService<StoredSettings>();
-        if (MainGameInfo.currentMission > settings.GetInt(SettingKeys.MaxLevels, 0))
-            settings.SetInt(SettingKeys.MaxLevels, MainGameInfo.currentMission);
-    }
+    /// <summary>
+    /// Raises the highest unlocked mission to the current index; never lowers it, not even below
+    /// what another copy of the game has stored since this one started.
+    /// </summary>
+    private void WriteProgress() => Host.GetService<StoredSettings>().RaiseInt(SettingKeys.MaxLevels, MainGameInfo.currentMission);
 
     // The click object is found 0.1 s into the scene; a button pressed before then is simply silent.
     private void PlayButtonClick() => buttonSoundObject?.GetComponent<AudioSource>()?.Play();

@@ -32,6 +32,7 @@ public sealed partial class GameManager : Component
     private readonly List<Collider> findColliders = new();
     private bool briefingFinishFlag;
     private AudioSource? mainAudioSource;
+    private bool coverBlown;
 
     /// <summary>The on-screen controls; switching their object off hides them.</summary>
     public TouchControls touchControls = null!;
@@ -107,6 +108,9 @@ public sealed partial class GameManager : Component
     /// <summary>The reason shown when the mission is lost.</summary>
     public Label level_Fails_no_Health = null!;
     public Label level_Fails_no_Time = null!;
+
+    /// <summary>The reason shown when the stealth meter emptied, in place of the health one it would otherwise be.</summary>
+    public Label level_Fails_no_Stealth = null!;
 
     /// <summary>The health bar and the stealth meter, 0 to 1.</summary>
     public Slider healthBar = null!;

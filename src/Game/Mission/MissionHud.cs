@@ -34,6 +34,7 @@ public sealed class MissionHud
     public Label Grenades { get; private set; } = null!;
     public Label Score { get; private set; } = null!;
     public SceneObject Crosshair { get; private set; } = null!;
+    public Label Opponents { get; private set; } = null!;
     public SceneObject ObjectiveLabel { get; private set; } = null!;
     public SceneObject GrenadeButton { get; private set; } = null!;
     public SceneObject SwitchWeaponButton { get; private set; } = null!;
@@ -43,11 +44,12 @@ public sealed class MissionHud
     /// Builds the display and the panels; every button calls its handler by name on
     /// <paramref name="controller"/>, the object that carries the <see cref="GameManager"/>.
     /// </summary>
-    public static MissionHud Build(Scene scene, SceneObject controller, string objective)
+    public static MissionHud Build(Scene scene, SceneObject controller, string objective, SceneObject opponents)
     {
         var hud = new MissionHud(Widgets.Root(scene, "in-play display", SortOrder));
-        hud.BuildStatus();
+        hud.BuildStatus(opponents);
         hud.BuildCommands(controller);
+        hud.BuildKeyHints();
         hud.ObjectiveLabel = ObjectiveBanner(hud.Root, controller, objective);
         hud.Panels = MissionPanels.Build(scene, controller);
         // Held off until play begins, so the objective banner fades from then on.
@@ -72,13 +74,20 @@ public sealed class MissionHud
         Panels.ApplyTo(manager);
     }
 
-    private void BuildStatus()
+    private void BuildStatus(SceneObject opponents)
     {
         Caption("health caption", "HEALTH", Anchor.TopLeft, new Vector2(24, 16));
         HealthBar = Bar("health bar", new Vector2(110, 20), HealthFill, 1f);
         Caption("stealth caption", "STEALTH", Anchor.TopLeft, new Vector2(24, 46));
         // Authored full: it only drains once the alarm is raised.
         StealthMeter = Bar("stealth meter", new Vector2(110, 50), StealthFill, 1f);
+        var alarm = Widgets.Label(Root, "alarm", AlarmCue.AlarmText, Anchor.TopLeft, new Vector2(380, 44), new Vector2(120, 24), 20f,
+            TextAlign.Left, AlarmCue.Draining);
+        StealthMeter.SceneObject.AddComponent<AlarmCue>(a =>
+        {
+            a.meter = StealthMeter;
+            a.caption = alarm;
+        });
 
         Clock = Widgets.Label(Root, "clock", "120", Anchor.Top, new Vector2(0, 10), new Vector2(160, 48), 44f, color: UiColors.Accent);
         MissionNumber = Widgets.Label(Root, "mission number", "", Anchor.Top, new Vector2(0, 58), new Vector2(240, 28), 22f);
@@ -90,35 +99,63 @@ public sealed class MissionHud
         Caption("score caption", "SCORE", Anchor.TopRight, new Vector2(-180, 80));
         Score = Widgets.Label(Root, "score", "0", Anchor.TopRight, new Vector2(-84, 76), new Vector2(140, 32), 28f, TextAlign.Right,
             UiColors.Accent);
+        Caption("opponents caption", "ENEMIES", Anchor.TopRight, new Vector2(-180, 112));
+        Opponents = Widgets.Label(Root, "opponents", "", Anchor.TopRight, new Vector2(-84, 108), new Vector2(140, 32), 28f, TextAlign.Right);
+        Opponents.SceneObject.AddComponent<OpponentsLeft>(o =>
+        {
+            o.group = opponents;
+            o.count = Opponents;
+        });
 
         var crosshair = Root.CreateChild("crosshair").Place(Anchor.Center, Vector2.Zero, new Vector2(56, 56));
         crosshair.SceneObject.AddComponent<Image>(i => i.Picture = Pictures.Crosshair);
         // Shown only while aiming.
         crosshair.SceneObject.SetActive(false);
         Crosshair = crosshair.SceneObject;
+
+        var hip = Root.CreateChild("hip sight").Place(Anchor.Center, Vector2.Zero, new Vector2(22, 22)).SceneObject;
+        var sight = hip.AddComponent<Image>(i => i.Picture = Pictures.HipSight);
+        hip.AddComponent<HipCrosshair>(h =>
+        {
+            h.aimSprite = Crosshair;
+            h.sight = sight;
+        });
     }
 
+    /// <summary>
+    /// The on-screen command buttons, for touch only: on the desktop the keys and pad buttons reach the
+    /// commands (whether a button is shown or not) and the key hints stand in for them.
+    /// </summary>
     private void BuildCommands(SceneObject controller)
     {
-        Widgets.IconButton(Root, "pause", Pictures.Pause, Anchor.TopRight, new Vector2(-16, 14), 56f, controller,
-            nameof(GameManager.OnPauseButtonClicked), GamepadButton.Start).Role = ButtonRole.Command;
+        var touch = Root.CreateChild("touch commands").Stretch();
+        ShownFor.TouchOnly(touch.SceneObject);
+        Widgets.IconButton(touch, "pause", Pictures.Pause, Anchor.TopRight, new Vector2(-16, 14), 56f, controller,
+            nameof(GameManager.OnPauseButtonClicked)).Role = ButtonRole.Command;
 
         // Around the fire button of the touch controls, which sits bottom right.
-        Command("aim", "AIM", new Vector2(-250, -70), controller, nameof(GameManager.OnAimPressed), new Shortcut(Mouse: MouseButton.Right, Trigger: GamepadAxis.LeftTrigger));
-        Command("crouch", "CROUCH", new Vector2(-250, -170), controller, nameof(GameManager.OnSitPressed), new Shortcut(Key.C, Gamepad: GamepadButton.East));
-        Command("reload", "RELOAD", new Vector2(-150, -250), controller, nameof(GameManager.OnReloadButtonPressed), new Shortcut(Key.R, Gamepad: GamepadButton.West));
-        Command("melee", "MELEE", new Vector2(-40, -270), controller, nameof(GameManager.OnMeleeAttacking), new Shortcut(Key.F, Gamepad: GamepadButton.RightShoulder));
-        GrenadeButton = Command("grenade", "GRENADE", new Vector2(-350, -70), controller, nameof(GameManager.OnGrenadeThrow), new Shortcut(Key.G, Gamepad: GamepadButton.North));
+        Command(touch, "aim", "AIM", new Vector2(-250, -70), controller, nameof(GameManager.OnAimPressed));
+        Command(touch, "crouch", "CROUCH", new Vector2(-250, -170), controller, nameof(GameManager.OnSitPressed));
+        Command(touch, "reload", "RELOAD", new Vector2(-150, -250), controller, nameof(GameManager.OnReloadButtonPressed));
+        Command(touch, "melee", "MELEE", new Vector2(-40, -270), controller, nameof(GameManager.OnMeleeAttacking));
         // Authored on: every mission hands out grenades, so every mission shows the button (the third switches it on again).
-        SwitchWeaponButton = Command("switch weapon", "SWITCH", new Vector2(-350, -170), controller, nameof(GameManager.OnSwitchWeapon), new Shortcut(Key.Q, Gamepad: GamepadButton.LeftShoulder));
+        GrenadeButton = Command(touch, "grenade", "GRENADE", new Vector2(-350, -70), controller, nameof(GameManager.OnGrenadeThrow));
+        SwitchWeaponButton = Command(touch, "switch weapon", "SWITCH", new Vector2(-350, -170), controller, nameof(GameManager.OnSwitchWeapon));
     }
 
-    private SceneObject Command(string name, string caption, Vector2 offset, SceneObject controller, string handler, Shortcut shortcut)
+    private static SceneObject Command(RectLayout parent, string name, string caption, Vector2 offset, SceneObject controller, string handler)
     {
-        var button = Widgets.Button(Root, name, caption, Anchor.BottomRight, offset, new Vector2(96, 72), controller, handler,
-            shortcut, fontSize: 18f);
+        var button = Widgets.Button(parent, name, caption, Anchor.BottomRight, offset, new Vector2(96, 72), controller, handler,
+            fontSize: 18f);
         button.Role = ButtonRole.Command;
         return button.SceneObject;
+    }
+
+    private void BuildKeyHints()
+    {
+        var row = Widgets.Label(Root, "key hints", "", Anchor.Bottom, new Vector2(0, -12), new Vector2(1240, 28), 18f);
+        ShownFor.KeysAndPad(row.SceneObject);
+        row.SceneObject.AddComponent<KeyHintRow>(k => k.label = row);
     }
 
     private void Caption(string name, string text, Anchor anchor, Vector2 offset) =>

@@ -18,9 +18,13 @@ public sealed class MissionPanels
     public const int PanelOrder = 30;
     public const int CoverOrder = 40;
 
+    /// <summary>The controls page, over the pause panel it is opened from.</summary>
+    public const int PageOrder = 35;
+
     public const float FadeSeconds = 0.5f;
 
     private static readonly Vector2 PanelSize = new(520, 340);
+    private static readonly Vector2 PausePanelSize = new(520, 430);
     private static readonly Vector2 ButtonSize = new(200, 58);
 
     public SceneObject Background { get; private init; } = null!;
@@ -31,14 +35,17 @@ public sealed class MissionPanels
     public SceneObject BlackCover { get; private init; } = null!;
     public Label NoHealth { get; private init; } = null!;
     public Label NoTime { get; private init; } = null!;
+    public Label NoStealth { get; private init; } = null!;
 
     public static MissionPanels Build(Scene scene, SceneObject controller)
     {
         var background = Faded(Widgets.Root(scene, "background panel", BackgroundOrder));
         Widgets.Cover(background, "shade", UiColors.Shade);
 
-        var pause = Dialog(scene, "pause panel", "PAUSED", "The mission waits for you.");
-        MenuButton(pause.Box, "resume", "RESUME", new Vector2(0, -150), controller, nameof(GameManager.OnResumeButtonClicked));
+        var pause = Dialog(scene, "pause panel", "PAUSED", "The mission waits for you.", PausePanelSize);
+        MenuButton(pause.Box, "resume", "RESUME", new Vector2(0, -240), controller, nameof(GameManager.OnResumeButtonClicked));
+        var controls = ControlsPage.Build(scene, PageOrder, pause.Layer.SceneObject);
+        MenuButton(pause.Box, "controls", "CONTROLS", new Vector2(0, -150), controls.SceneObject, nameof(ControlsPageBehaviour.OnControlsButtonPressed));
         MenuButton(pause.Box, "replay", "RESTART", new Vector2(-110, -60), controller, nameof(GameManager.OnReplayButtonPressed));
         MenuButton(pause.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
 
@@ -59,6 +66,9 @@ public sealed class MissionPanels
         var cover = Widgets.Root(scene, "black panel", CoverOrder);
         Widgets.Cover(cover, "black", Color.Black);
 
+        // Over the lost panel's box, where its line goes, and shown from the moment the mission is lost.
+        var reasons = Widgets.Root(scene, "loss reasons", PanelOrder + 1);
+
         var panels = new MissionPanels
         {
             Background = background.SceneObject,
@@ -67,8 +77,9 @@ public sealed class MissionPanels
             Fail = fail.Layer.SceneObject,
             Final = final.Layer.SceneObject,
             BlackCover = cover.SceneObject,
-            NoHealth = Reason(fail.Box, "no health", "You were killed."),
-            NoTime = Reason(fail.Box, "no time", "Time ran out."),
+            NoHealth = Reason(reasons, "no health", "You were killed.", 1),
+            NoTime = Reason(reasons, "no time", "Time ran out.", 0),
+            NoStealth = Reason(reasons, "no stealth", "Your cover is blown.", 1),
         };
         foreach (var layer in new[] { background, pause.Layer, clear.Layer, fail.Layer, final.Layer, cover }) layer.SceneObject.SetActive(false);
         return panels;
@@ -84,13 +95,14 @@ public sealed class MissionPanels
         manager.blackPanel = BlackCover;
         manager.level_Fails_no_Health = NoHealth;
         manager.level_Fails_no_Time = NoTime;
+        manager.level_Fails_no_Stealth = NoStealth;
     }
 
     /// <summary>A full-screen layer that fades, with a centred box, its title and a line under it.</summary>
-    private static (RectLayout Layer, RectLayout Box) Dialog(Scene scene, string name, string title, string line)
+    private static (RectLayout Layer, RectLayout Box) Dialog(Scene scene, string name, string title, string line, Vector2? size = null)
     {
         var layer = Faded(Widgets.Root(scene, name, PanelOrder));
-        var box = Widgets.Panel(layer, name + " box", Anchor.Center, Vector2.Zero, PanelSize).Layout;
+        var box = Widgets.Panel(layer, name + " box", Anchor.Center, Vector2.Zero, size ?? PanelSize).Layout;
         Widgets.Label(box, "title", title, Anchor.Top, new Vector2(0, 34), new Vector2(480, 50), 38f, color: UiColors.Accent);
         if (line.Length > 0) Widgets.Label(box, "line", line, Anchor.Top, new Vector2(0, 92), new Vector2(480, 32), 24f);
         return (layer, box);
@@ -99,11 +111,11 @@ public sealed class MissionPanels
     private static SceneObject MenuButton(RectLayout panel, string name, string caption, Vector2 offset, SceneObject controller, string handler) =>
         Widgets.Button(panel, name, caption, Anchor.Bottom, offset, ButtonSize, controller, handler, fontSize: 24f).SceneObject;
 
-    /// <summary>A reason the mission was lost; the controller shows the ones that apply.</summary>
-    private static Label Reason(RectLayout panel, string name, string text)
+    /// <summary>A reason the mission was lost, in its line of the lost panel; the controller shows the ones that apply.</summary>
+    private static Label Reason(RectLayout layer, string name, string text, int slot)
     {
-        var slot = name == "no time" ? 0 : 1;
-        var label = Widgets.Label(panel, name, text, Anchor.Top, new Vector2(0, 92 + 34 * slot), new Vector2(480, 32), 26f,
+        var top = -PanelSize.Y / 2f + 92f + 16f;
+        var label = Widgets.Label(layer, name, text, Anchor.Center, new Vector2(0, top + 34 * slot), new Vector2(480, 32), 26f,
             color: UiColors.Danger);
         label.SceneObject.SetActive(false);
         return label;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.State;
 using Tenfold.Platform.Core;
@@ -7,8 +8,8 @@ namespace Tenfold.Game.Player;
 
 /// <summary>
 /// The commando's input as the third-person controller asks for it: smoothed look values from
-/// the touch look of the frame loop, the aim flag as the "Aiming" action, and movement and a few
-/// desktop keys passed through from the device. Its state is static; <see cref="InputManagerCore"/>
+/// the touch look of the frame loop, the aim flag as the "Aiming" action, and movement, the mouse
+/// and stick's exact turn and a few desktop keys passed through from the device. Its state is static; <see cref="InputManagerCore"/>
 /// runs its end-of-frame update. Reached from the controller through <see cref="InputManagerSource"/>.
 /// </summary>
 public static class InputManager
@@ -39,6 +40,19 @@ public static class InputManager
     public static float ViewX => mViewX;
 
     public static float ViewY => mViewY;
+
+    /// <summary>
+    /// The mouse and right stick's turn of this frame in degrees, passed through beside the
+    /// smoothed touch look: while aiming, the look settings' fraction of it.
+    /// </summary>
+    public static Vector2 LookDegrees
+    {
+        get
+        {
+            if (Device is not { } device) return Vector2.Zero;
+            return MainGameInfo.aimFlag ? device.LookDegrees * device.Look.AimFraction : device.LookDegrees;
+        }
+    }
 
     public static bool IsAiming => MainGameInfo.aimFlag;
 

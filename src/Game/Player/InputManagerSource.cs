@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenfold.Platform.Characters;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Input;
@@ -38,6 +39,11 @@ public sealed class InputManagerSource : ICharacterInput
     public float ViewY
     {
         get { Use(); return InputManager.ViewY; }
+    }
+
+    public Vector2 LookDegrees
+    {
+        get { Use(); return InputManager.LookDegrees; }
     }
 
     public bool IsAiming

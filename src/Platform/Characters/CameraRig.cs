@@ -1,24 +1,30 @@
 using System.Numerics;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Physics;
+using Tenfold.Platform.Rendering;
 
 namespace Tenfold.Platform.Characters;
 
 /// <summary>
 /// Sits on the main camera and places it behind its controller's body: heading from the body,
 /// pitch from the look input within limits, over the shoulder and closer while aiming. The
-/// level never comes between camera and body: the camera pulls in in front of it. The camera
-/// looks along its own forward, so the ray through the screen centre is the aim.
+/// level never comes between camera and body: the camera pulls in in front of it, and once it is
+/// that close the body is hidden rather than filling the screen. The camera looks along its own
+/// forward, so the ray through the screen centre is the aim.
 /// </summary>
 public sealed class CameraRig : Component
 {
+    private readonly List<MeshRenderer> hidden = new();
+    private readonly List<MeshRenderer> found = new();
     private float distance = -1f;
 
     /// <summary>The controller whose body the camera follows; without one, the first in the scene.</summary>
     public ThirdPersonController? Controller { get; set; }
 
     public float PivotHeight { get; set; } = 3.2f;
-    public float ShoulderOffset { get; set; } = 0.8f;
+
+    /// <summary>How far right of the head the view passes: wide enough that the body never covers the screen centre.</summary>
+    public float ShoulderOffset { get; set; } = 1.0f;
     public float Distance { get; set; } = 5.5f;
 
     public float AimPivotHeight { get; set; } = 3.3f;
@@ -44,6 +50,18 @@ public sealed class CameraRig : Component
 
     public float MinDistance { get; set; } = 0.4f;
 
+    /// <summary>Closer than this to the shoulder point, the camera would see little but the body's back: it hides the body.</summary>
+    public float HideBodyWithin { get; set; } = 1.2f;
+
+    /// <summary>
+    /// A wall beside the body pushes the shoulder point toward the head; nearer than this, the view
+    /// would pass through the body, so it is hidden.
+    /// </summary>
+    public float BodyClearance { get; set; } = 0.6f;
+
+    /// <summary>The body is hidden because the camera is too close to it.</summary>
+    public bool BodyHidden => hidden.Count > 0;
+
     public int CollisionMask { get; set; } = PhysicsWorld.AllLayers;
 
     public float Pitch { get; private set; }
@@ -57,6 +75,9 @@ public sealed class CameraRig : Component
     /// <summary>Distance from the pivot the camera is at now.</summary>
     public float CurrentDistance => MathF.Max(distance, 0f);
 
+    /// <summary>How far beside the head the view passes now, after any wall has pushed it in.</summary>
+    public float ShoulderClearance { get; private set; }
+
     protected internal override void OnFirstFrame() => Controller ??= Scene.FindComponent<ThirdPersonController>();
 
     protected internal override void OnAfterFrame()
@@ -65,11 +86,41 @@ public sealed class CameraRig : Component
         var input = controller.CurrentInput;
         var dt = Time.DeltaTime;
         if (input is { IsFreeViewing: true })
-            Pitch = Math.Clamp(Pitch + input.ViewY * input.MouseSensitivity * PitchDegreesPerUnit, MinPitch, MaxPitch);
+            Pitch = Math.Clamp(Pitch + input.ViewY * input.MouseSensitivity * PitchDegreesPerUnit + input.LookDegrees.Y, MinPitch, MaxPitch);
         var aiming = (input?.IsAiming ?? false) || controller.IsTargeting;
         AimBlend = MoveTowards(AimBlend, aiming ? 1f : 0f, AimBlendSpeed * dt);
         Place(controller.Transform, dt);
+        ShowBody(controller.Transform, CurrentDistance >= HideBodyWithin && ShoulderClearance >= BodyClearance);
         if (input is not null) input.CameraAngle = controller.Heading;
+    }
+
+    protected internal override void OnDisabled() => ShowBody(null, true);
+
+    /// <summary>Hides the body's renderers that are on, and later switches on again exactly those.</summary>
+    private void ShowBody(Transform? body, bool show)
+    {
+        if (show)
+        {
+            foreach (var r in hidden)
+                if (!r.SceneObject.IsRemoved) r.Enabled = true;
+            hidden.Clear();
+            return;
+        }
+        if (body is null || hidden.Count > 0) return;
+        found.Clear();
+        Collect(body, found);
+        foreach (var r in found)
+        {
+            if (!r.Enabled) continue;
+            r.Enabled = false;
+            hidden.Add(r);
+        }
+    }
+
+    private static void Collect(Transform t, List<MeshRenderer> into)
+    {
+        t.SceneObject.GetComponents(into);
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into);
     }
 
     private void Place(Transform body, float dt)
@@ -88,6 +139,7 @@ public sealed class CameraRig : Component
         // The shoulder point itself must not sit inside a wall beside the body.
         if (physics is not null) pivot = Clear(physics, head, pivot);
         Pivot = pivot;
+        ShoulderClearance = Vector3.Distance(head, pivot);
 
         var wanted = Lerp(Distance, AimDistance, AimBlend);
         var allowed = wanted;

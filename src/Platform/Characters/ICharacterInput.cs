@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenfold.Platform.Input;
 
 namespace Tenfold.Platform.Characters;
@@ -15,6 +16,12 @@ public interface ICharacterInput
     float ViewX { get; }
 
     float ViewY { get; }
+
+    /// <summary>
+    /// This frame's exact turn in degrees (+X right, +Y up) from a mouse or stick, applied as it
+    /// stands beside the view values: the same counts turn the same at any frame rate.
+    /// </summary>
+    Vector2 LookDegrees { get; }
 
     bool IsAiming { get; }
 

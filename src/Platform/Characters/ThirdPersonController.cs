@@ -57,8 +57,11 @@ public sealed class ThirdPersonController : Component
         var input = CurrentInput;
         if (input is null) return;
         if (input.IsChangingStance) IsTargeting = !IsTargeting;
-        if (input.IsFreeViewing && input.ViewX != 0f)
-            Transform.RotateAboutUp(input.ViewX * input.MouseSensitivity * TurnDegreesPerUnit);
+        if (input.IsFreeViewing)
+        {
+            var turn = input.ViewX * input.MouseSensitivity * TurnDegreesPerUnit + input.LookDegrees.X;
+            if (turn != 0f) Transform.RotateAboutUp(turn);
+        }
         input.AvatarAngle = Heading;
         Walk(input);
     }

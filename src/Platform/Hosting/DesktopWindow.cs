@@ -1,10 +1,12 @@
 using Raylib_cs;
+using Tenfold.Platform.Input;
 
 namespace Tenfold.Platform.Hosting;
 
 /// <summary>
 /// The desktop window: opens it, and at the start of each frame keeps the host's screen size,
-/// visibility and focus in step with it. Esc does not close it (the game uses it as the back key).
+/// visibility and focus in step with it. Esc does not close it (the game uses it as the back key);
+/// F11 and Alt+Enter switch between a window and borderless full screen, in any scene.
 /// Check <see cref="DisplayCheck"/> before opening one.
 /// </summary>
 public sealed class DesktopWindow : IHostSystem
@@ -74,6 +76,17 @@ public sealed class DesktopWindow : IHostSystem
     }
 
     void IHostSystem.OnFrameStart() => Sync();
+
+    // After the frame: its input has been read by then.
+    void IHostSystem.OnFrameEnd()
+    {
+        if (IsOpen && host.TryGetService<InputSystem>() is { } input && FullscreenPressed(input)) ToggleFullscreen();
+    }
+
+    /// <summary>F11, or Enter with an Alt key held.</summary>
+    public static bool FullscreenPressed(InputSystem input) =>
+        input.GetKeyDown(Key.F11) ||
+        ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) && (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)));
 
     /// <summary>Held while minimised: nothing is drawn, so take the window's events here; a close asks the game to quit.</summary>
     void IHostSystem.OnIdle()

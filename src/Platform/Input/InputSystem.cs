@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
 
 namespace Tenfold.Platform.Input;
@@ -26,6 +27,7 @@ public sealed class InputSystem : IHostSystem
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
     private readonly Screen? screen;
+    private readonly Clock? clock;
     private readonly bool[] keys = new bool[KeyCodes];
     private readonly bool[] keysBefore = new bool[KeyCodes];
     private readonly bool[] mouse = new bool[MouseButtons];
@@ -38,11 +40,14 @@ public sealed class InputSystem : IHostSystem
     private int trackedCount;
     private bool leftTriggerHeld;
     private bool rightTriggerHeld;
+    private bool touchWentDown;
 
-    public InputSystem(IInputDevice device, Screen? screen = null)
+    /// <summary>The clock gives the frame time the stick's look rate is taken over; without one the stick does not look.</summary>
+    public InputSystem(IInputDevice device, Screen? screen = null, Clock? clock = null)
     {
         Device = device;
         this.screen = screen;
+        this.clock = clock;
     }
 
     public IInputDevice Device { get; }
@@ -50,8 +55,34 @@ public sealed class InputSystem : IHostSystem
     /// <summary>False while the window is out of focus; then every query reads at rest.</summary>
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>How the mouse and the right stick turn the view; its dead zone serves both sticks.</summary>
+    public LookSettings Look { get; set; } = new();
+
     /// <summary>Radial dead zone of the sticks, as a fraction of full deflection.</summary>
-    public float StickDeadZone { get; set; } = 0.2f;
+    public float StickDeadZone
+    {
+        get => Look.PadDeadZone;
+        set => Look.PadDeadZone = value;
+    }
+
+    /// <summary>The device the player used last; the desktop starts on keyboard and mouse.</summary>
+    public InputKind LastUsed { get; set; } = InputKind.KeyboardMouse;
+
+    /// <summary>The back key: Esc and the pad's Start unless rebound.</summary>
+    public Shortcut BackShortcut { get; set; } = new(Key.Escape, Gamepad: GamepadButton.Start);
+
+    /// <summary>
+    /// Play is on screen (its controls want the cursor and no menu is up) and the window has the
+    /// focus: the mouse and the right stick turn the view.
+    /// </summary>
+    public bool LookActive { get; private set; }
+
+    /// <summary>
+    /// This frame's turn of the view in degrees, +X right, +Y up, at the hip: mouse counts times
+    /// the degrees per count, and the right stick's rate through its curve times the frame time.
+    /// Zero unless <see cref="LookActive"/>.
+    /// </summary>
+    public Vector2 LookDegrees { get; private set; }
 
     /// <summary>
     /// The game's own wish to capture the cursor. Shown touch controls wish it too; either way the
@@ -86,8 +117,8 @@ public sealed class InputSystem : IHostSystem
     public float LeftTrigger { get; private set; }
     public float RightTrigger { get; private set; }
 
-    /// <summary>The back key (Esc) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>The back key went down this frame (and nothing took it, see <see cref="Consume"/>).</summary>
+    public bool BackPressed => IsDown(BackShortcut);
 
     /// <summary>The primary pointer went down this frame: the left mouse button or a new finger.</summary>
     public bool PrimaryPointerDown { get; private set; }
@@ -139,6 +170,25 @@ public sealed class InputSystem : IHostSystem
     /// <summary>Any key or button of the shortcut is physically down, whatever the cursor is doing.</summary>
     public bool IsAnyPartDown(in Shortcut shortcut) => IsHeld(shortcut, leftMouseCounts: true);
 
+    /// <summary>A key or button of the shortcut went down this frame.</summary>
+    public bool IsDown(in Shortcut shortcut)
+    {
+        if (shortcut.Key != Key.None && GetKeyDown(shortcut.Key)) return true;
+        if (shortcut.Mouse is { } m && GetMouseButtonDown(m)) return true;
+        return shortcut.Gamepad is { } g && GetGamepadButtonDown(g);
+    }
+
+    /// <summary>
+    /// Takes this frame's press of the shortcut's keys and buttons: whatever reads them later in the
+    /// frame sees them held, not gone down (a page's back button closes the page, not the game's pause).
+    /// </summary>
+    public void Consume(in Shortcut shortcut)
+    {
+        if (shortcut.Key != Key.None) keysBefore[Index(shortcut.Key)] = keys[Index(shortcut.Key)];
+        if (shortcut.Mouse is { } m) mouseBefore[(int)m] = mouse[(int)m];
+        if (shortcut.Gamepad is { } g) padBefore[(int)g] = pad[(int)g];
+    }
+
     private bool IsHeld(in Shortcut shortcut, bool leftMouseCounts)
     {
         if (shortcut.Key != Key.None && GetKey(shortcut.Key)) return true;
@@ -161,6 +211,8 @@ public sealed class InputSystem : IHostSystem
         if (HasFocus) SampleDevice();
         else ToRest();
         SamplePointers();
+        NoteLastUsed();
+        LookDegrees = LookActive && HasFocus ? MouseLook() + PadLook() : Vector2.Zero;
     }
 
     private void ApplyCursor()
@@ -168,6 +220,41 @@ public sealed class InputSystem : IHostSystem
         var wanted = HasFocus && Device.HasFocus && (CaptureRequested || InterfaceWantsCapture) && !InterfaceNeedsPointer;
         if (Device.CursorCaptured != wanted) Device.CursorCaptured = wanted;
         CursorCaptured = wanted;
+        LookActive = wanted;
+    }
+
+    private Vector2 MouseLook()
+    {
+        if (!CursorCaptured) return Vector2.Zero;
+        var up = Look.InvertMouseY ? MouseDelta.Y : -MouseDelta.Y;
+        return new Vector2(MouseDelta.X, up) * Look.MouseDegreesPerCount;
+    }
+
+    private Vector2 PadLook()
+    {
+        var dt = clock?.DeltaTime ?? 0f;
+        if (RightStick == Vector2.Zero || dt <= 0f) return Vector2.Zero;
+        var curved = StickMath.ApplyExpo(RightStick, Look.PadExpo);
+        var up = Look.InvertPadY ? -curved.Y : curved.Y;
+        return new Vector2(curved.X, up * Look.PadVerticalShare) * (Look.PadDegreesPerSecond * dt);
+    }
+
+    /// <summary>A key, click, motion or wheel is the keyboard and mouse; a pad button, stick or trigger the pad; a new finger touch.</summary>
+    private void NoteLastUsed()
+    {
+        if (!HasFocus) return;
+        if (AnyWentDown(keys, keysBefore) || AnyWentDown(mouse, mouseBefore) || MouseDelta != Vector2.Zero || WheelDelta != 0f)
+            LastUsed = InputKind.KeyboardMouse;
+        if (AnyWentDown(pad, padBefore) || LeftStick != Vector2.Zero || RightStick != Vector2.Zero || leftTriggerHeld || rightTriggerHeld)
+            LastUsed = InputKind.Gamepad;
+        if (touchWentDown) LastUsed = InputKind.Touch;
+    }
+
+    private static bool AnyWentDown(bool[] now, bool[] before)
+    {
+        for (var i = 0; i < now.Length; i++)
+            if (now[i] && !before[i]) return true;
+        return false;
     }
 
     private void SampleDevice()
@@ -198,6 +285,7 @@ public sealed class InputSystem : IHostSystem
         Array.Clear(pad);
         MouseDelta = Vector2.Zero;
         WheelDelta = 0f;
+        LookDegrees = Vector2.Zero;
         GamepadAvailable = false;
         KeyboardMove = LeftStick = RightStick = Move = Vector2.Zero;
         LeftTrigger = RightTrigger = 0f;
@@ -224,7 +312,7 @@ public sealed class InputSystem : IHostSystem
             if (!pointers[i].WentUp || pointers[i].IsMouse) tracked[trackedCount++] = pointers[i];
 
         pointerCount = 0;
-        var touchWentDown = false;
+        touchWentDown = false;
         if (HasFocus)
         {
             if (!CursorCaptured) AddPointer(Pointer.MouseId, MousePosition, mouse[(int)MouseButton.Left]);

@@ -16,4 +16,17 @@ internal static class StickMath
         var scaled = Math.Min(1f, (length - deadZone) / (1f - deadZone));
         return raw * (scaled / length);
     }
+
+    /// <summary>
+    /// The look curve over a stick already past its dead zone: the length goes through a blend of
+    /// a straight line and a cube, keeping the direction, so a diagonal curves as a straight push does.
+    /// </summary>
+    public static Vector2 ApplyExpo(Vector2 stick, float expo)
+    {
+        var length = stick.Length();
+        if (length == 0f) return Vector2.Zero;
+        var e = Math.Clamp(expo, 0f, 1f);
+        var curved = (1f - e) * length + e * length * length * length;
+        return stick * (curved / length);
+    }
 }

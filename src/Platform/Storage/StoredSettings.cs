@@ -1,166 +1,109 @@
-using System.Text;
 using System.Text.Json;
 using Tenfold.Platform.Core;
 
 namespace Tenfold.Platform.Storage;
 
 /// <summary>
-/// Integer settings kept in a small JSON file. Every change is written at once and atomically
-/// (temporary file, flush, rename), so a crash leaves the old or the new file, never neither.
-/// A missing, empty, oversized or unreadable file reads as absent; an unreadable one is moved aside
-/// with a warning so nothing the player had is silently overwritten. When the folder cannot be
-/// written the values still hold for this run, and the log says once that they will not be kept.
+/// Settings by key (whole numbers, numbers, flags and texts) kept in a small JSON object file,
+/// meant for one thread. A change is saved at once, or at the end of a <see cref="Batch"/>. A save
+/// reads the file again and lays only this program's changes over it, so keys it never touched keep
+/// what is on disk (another copy of the game, or keys it does not know) and a raised value never
+/// falls below the file's. Then it writes a temporary file of its own, flushed, renames it over the
+/// old one and flushes the folder: a crash or a power cut leaves the old file or the new. A save
+/// that fails keeps its changes for the next save to try again. What the file may hold:
+/// <list type="bullet">
+/// <item>nothing, or no file: nothing stored yet;</item>
+/// <item>something that is not a JSON object at all: kept aside as <c>settings.json.corrupt-…</c>;</item>
+/// <item>an entry that is not of the kind its key is read as: dropped with a line naming it, the others kept;</item>
+/// <item>a file that cannot be read, is not a regular file or is too large: refused in one line
+/// and never written over in this run.</item>
+/// </list>
 /// </summary>
-public sealed class StoredSettings
+public sealed partial class StoredSettings
 {
     public const string FileName = "settings.json";
-    private const int MaxFileBytes = 64 * 1024;
+    public const int MaxFileBytes = 64 * 1024;
 
-    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private delegate bool Reader<T>(JsonElement stored, out T value);
+
+    private readonly Dictionary<string, JsonElement> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingChange> changes = new(StringComparer.Ordinal);
+
+    // Bad entries to leave out of the file at the next save, with what they held when seen.
+    private readonly Dictionary<string, string> drops = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Log? log;
-    private bool warnedUnwritable;
+    private int openBatches;
 
     /// <summary>Settings in memory only (headless runs that must not touch the disk).</summary>
     public StoredSettings(Log? log = null) => this.log = log;
 
-    /// <summary>Settings backed by <see cref="FileName"/> in <paramref name="directory"/>.</summary>
-    public StoredSettings(string directory, Log? log = null)
-    {
-        this.log = log;
-        Directory = directory;
-        Load();
-    }
-
-    public string? Directory { get; }
-
-    public string? FilePath => Directory is null ? null : Path.Combine(Directory, FileName);
-
-    /// <summary>False after a write failed: values set since then last only until the program ends.</summary>
-    public bool Persistent { get; private set; } = true;
-
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) ? v : defaultValue;
-
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void SetInt(string key, int value)
+    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue, "a whole number", StoredValue.TryInt);
+
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue, "a number", StoredValue.TryFloat);
+
+    public bool GetBool(string key, bool defaultValue = false) => Get(key, defaultValue, "true or false", StoredValue.TryBool);
+
+    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue, "a text", StoredValue.TryString);
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
+
+    public void SetBool(string key, bool value) => Set(key, StoredValue.Of(value));
+
+    public void SetString(string key, string value) => Set(key, StoredValue.Of(value));
+
+    /// <summary>
+    /// Stores <paramref name="value"/> unless this program or the file, as the save finds it,
+    /// already holds as much or more: the value never goes down, and nothing is written then.
+    /// </summary>
+    public void RaiseInt(string key, int value)
+    {
+        if (!(values.TryGetValue(key, out var held) && StoredValue.TryInt(held, out var now) && now >= value))
+            values[key] = StoredValue.Of(value);
+        // A whole number set outright and not saved yet is raised, and stays set outright.
+        changes[key] = changes.TryGetValue(key, out var pending) && StoredValue.TryInt(pending.Value, out var earlier)
+            ? pending with { Value = StoredValue.Of(Math.Max(earlier, value)) }
+            : new SettingChange(StoredValue.Of(value), RaiseOnly: true);
+        SaveUnlessBatched();
+    }
+
+    /// <summary>Holds back saving until the batch is disposed; then the changes made meanwhile are saved once.</summary>
+    public SettingsBatch Batch()
+    {
+        openBatches++;
+        return new SettingsBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (--openBatches == 0) Save();
+    }
+
+    private void Set(string key, JsonElement value)
     {
         values[key] = value;
-        Save();
+        changes[key] = new SettingChange(value, RaiseOnly: false);
+        SaveUnlessBatched();
     }
 
-    private void Load()
+    private void SaveUnlessBatched()
     {
-        var path = FilePath!;
-        RemoveStaleTemporaryFiles();
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return;
-            if (info.Length > MaxFileBytes)
-            {
-                SetAside(path, $"it is {info.Length} bytes, larger than any settings file");
-                return;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Warning($"Stored settings could not be read ({e.Message}); starting without them.");
-            return;
-        }
-
-        if (bytes.Length == 0 || IsBlank(bytes))
-        {
-            log?.Warning($"Stored settings file {path} is empty; starting without it.");
-            return;
-        }
-        if (!TryParse(bytes, out var parsed, out var problem))
-        {
-            SetAside(path, problem);
-            return;
-        }
-        foreach (var (k, v) in parsed) values[k] = v;
+        if (openBatches == 0) Save();
     }
 
-    private static bool TryParse(byte[] bytes, out Dictionary<string, int> parsed, out string problem)
+    private T Get<T>(string key, T fallback, string kind, Reader<T> read)
     {
-        parsed = new Dictionary<string, int>(StringComparer.Ordinal);
-        problem = "";
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = "it is not a JSON object";
-                return false;
-            }
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v))
-                {
-                    problem = $"the value of \"{p.Name}\" is not a whole number";
-                    return false;
-                }
-                parsed[p.Name] = v;
-            }
-            return true;
-        }
-        catch (JsonException e)
-        {
-            problem = "it is not valid JSON: " + e.Message;
-            return false;
-        }
+        if (!values.TryGetValue(key, out var held)) return fallback;
+        if (read(held, out var value)) return value;
+        values.Remove(key);
+        drops[key] = held.GetRawText();
+        if (reported.Add(key))
+            log?.Warning($"Stored setting \"{key}\" in {FilePath ?? "memory"} is {StoredValue.Show(held)}, not {kind}; " +
+                         $"dropped it and used {StoredValue.Of(fallback).GetRawText()}.");
+        return fallback;
     }
-
-    private void SetAside(string path, string problem)
-    {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try
-        {
-            File.Move(path, aside, overwrite: false);
-            log?.Warning($"Stored settings file {path} could not be used ({problem}); kept it as {aside} and started fresh.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Could not move it: leave it where it is and never write over it this run.
-            Persistent = false;
-            log?.Warning($"Stored settings file {path} could not be used ({problem}) nor moved aside ({e.Message}); progress will not be kept.");
-        }
-    }
-
-    private void Save()
-    {
-        if (Directory is null || !Persistent) return;
-        var path = FilePath!;
-        var temporary = path + ".tmp";
-        try
-        {
-            System.IO.Directory.CreateDirectory(Directory);
-            var json = JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true });
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temporary);
-            if (warnedUnwritable) return;
-            warnedUnwritable = true;
-            log?.Warning($"Progress cannot be saved to {Directory} ({e.Message}); it will not be kept after this run.");
-        }
-    }
-
-    private void RemoveStaleTemporaryFiles() => TryDelete(FilePath + ".tmp");
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    private static bool IsBlank(byte[] bytes) => Encoding.UTF8.GetString(bytes).Trim('\uFEFF', ' ', '\t', '\r', '\n').Length == 0;
 }

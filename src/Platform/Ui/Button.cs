@@ -23,6 +23,12 @@ public sealed class Button : Widget
     /// <summary>A key, mouse button or gamepad button that clicks it while it is shown.</summary>
     public Shortcut Shortcut { get; set; }
 
+    /// <summary>
+    /// The back key (whatever it is bound to) clicks it while it is shown, and the press is taken:
+    /// nothing else in that frame sees the back key go down.
+    /// </summary>
+    public bool TakesBackKey { get; set; }
+
     /// <summary>The handler reached by name: a message sent to a target object.</summary>
     public NamedCall OnClick { get; set; }
 

@@ -39,7 +39,9 @@ internal sealed class FocusNavigator
             Focused = Focused is null ? First() : tab ? Cycle(Focused, back ? -1 : 1) : Neighbour(Focused, direction) ?? Focused;
             return;
         }
-        var submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetGamepadButtonDown(GamepadButton.South);
+        // Alt+Enter switches full screen; it clicks nothing.
+        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        var submit = (!alt && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))) || input.GetGamepadButtonDown(GamepadButton.South);
         if (submit && Focused is not null) Focused.Click();
     }
 

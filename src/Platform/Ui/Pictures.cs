@@ -33,6 +33,18 @@ public static class Pictures
         c.FillCircle(o, t, color);
     });
 
+    /// <summary>A small sight for the hip: four short ticks around a dot, each with a dark edge so it reads on sky and sand.</summary>
+    public static readonly Picture HipSight = new("hip-sight", (ICanvas c, in ScreenRect r, Color color) =>
+    {
+        var s = r.CenteredSquare();
+        var o = s.Center;
+        var h = s.Width * 0.5f;
+        var t = MathF.Max(2f, s.Width * 0.09f);
+        var edge = new Color(0, 0, 0, (byte)(color.A * 0.55f));
+        HipTicks(c, o, h, t + 2f, edge);
+        HipTicks(c, o, h, t, color);
+    });
+
     public static readonly Picture Pause = new("pause", (ICanvas c, in ScreenRect r, Color color) =>
     {
         var s = r.CenteredSquare().Inset(r.CenteredSquare().Width * 0.18f);
@@ -107,7 +119,17 @@ public static class Pictures
     });
 
     public static IReadOnlyList<Picture> All { get; } =
-        new[] { Disc, Ring, Crosshair, Pause, Play, Back, Close, Check, Lock, SoundOn, SoundOff };
+        new[] { Disc, Ring, Crosshair, HipSight, Pause, Play, Back, Close, Check, Lock, SoundOn, SoundOff };
+
+    private static void HipTicks(ICanvas c, Vector2 o, float h, float t, Color color)
+    {
+        var gap = h * 0.35f;
+        c.Line(o with { X = o.X - h }, o with { X = o.X - gap }, t, color);
+        c.Line(o with { X = o.X + gap }, o with { X = o.X + h }, t, color);
+        c.Line(o with { Y = o.Y - h }, o with { Y = o.Y - gap }, t, color);
+        c.Line(o with { Y = o.Y + gap }, o with { Y = o.Y + h }, t, color);
+        c.FillCircle(o, t * 0.5f, color);
+    }
 
     private static void Speaker(ICanvas c, in ScreenRect s, Color color)
     {

@@ -8,12 +8,13 @@ namespace Tenfold.Platform.Ui;
 /// The play controls, read by name each frame: two movement axes, two look axes and named
 /// buttons with the frame's went-down and went-up events. The on-screen stick, look area and
 /// buttons below this object feed them, and so do the desktop bindings: W A S D / arrows and
-/// the left stick move; mouse motion (while the cursor is captured) and the right stick look;
-/// each button's shortcut holds it. Per frame one source drives each pair of axes (the one
-/// pushed furthest), so two inputs on one stick never add up.
+/// the left stick move; each button's binding (the <see cref="ActionMap"/>'s action of the
+/// button's name, else its own shortcut) holds it. Per frame one source drives the movement axes
+/// (the one pushed furthest), so two inputs never add up.
 /// <para>
-/// The look axes are rates: value × frame time is the turn of this frame, so a drag of a given
-/// length turns the same at any frame rate, and a held stick turns the same per second.
+/// The look axes carry the touch drag only, as a rate: value × frame time is the drag of this
+/// frame. The mouse and the right stick turn the view by exact degrees instead
+/// (<see cref="InputSystem.LookDegrees"/>), which nothing smooths or scales by frame time.
 /// </para>
 /// </summary>
 public sealed class TouchControls : Component
@@ -36,12 +37,6 @@ public sealed class TouchControls : Component
 
     /// <summary>Look rate per reference unit dragged per second.</summary>
     public float DragSensitivity { get; set; } = 0.002f;
-
-    /// <summary>Look rate per mouse pixel moved per second, while the cursor is captured.</summary>
-    public float MouseSensitivity { get; set; } = 0.002f;
-
-    /// <summary>A fully pushed right stick looks as fast as a drag of this many reference units a second.</summary>
-    public float StickLookUnitsPerSecond { get; set; } = 600f;
 
     /// <summary>Capture the cursor while these controls are shown (and no menu button is), so the mouse looks around.</summary>
     public bool CaptureCursor { get; set; } = true;
@@ -130,28 +125,18 @@ public sealed class TouchControls : Component
         if (Stick is not null) Stick.Shown = move;
 
         var drag = LookArea is { IsActiveAndEnabled: true } a ? a.TakeDrag() : Vector2.Zero;
-        if (frameTime > 0f)
-        {
-            var dragRate = new Vector2(drag.X, -drag.Y) * (DragSensitivity / frameTime);
-            var mouseRate = input.CursorCaptured
-                ? new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * (MouseSensitivity / frameTime)
-                : Vector2.Zero;
-            var padRate = input.RightStick * (StickLookUnitsPerSecond * DragSensitivity);
-            look = Larger(Larger(dragRate, mouseRate), padRate);
-        }
-        else
-        {
-            look = Vector2.Zero;
-        }
+        look = frameTime > 0f ? new Vector2(drag.X, -drag.Y) * (DragSensitivity / frameTime) : Vector2.Zero;
 
+        var actions = Host.TryGetService<ActionMap>();
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
             heldBefore[i] = b.IsHeld || b.ReleasePending;
             b.ReleasePending = false;
-            // A shortcut already held when the controls came up (the click that started play) waits for a fresh press.
-            var shortcut = input.IsHeld(b.Shortcut);
-            if (!input.IsAnyPartDown(b.Shortcut)) shortcutArmed[i] = true;
+            var binding = BindingOf(b, actions);
+            // A binding already held when the controls came up (the click that started play) waits for a fresh press.
+            var shortcut = input.IsHeld(binding);
+            if (!input.IsAnyPartDown(binding)) shortcutArmed[i] = true;
             b.IsHeld = b.IsActiveAndEnabled && (b.HeldByPointer || (shortcut && shortcutArmed[i]));
         }
     }
@@ -178,6 +163,10 @@ public sealed class TouchControls : Component
     }
 
     private static Vector2 Larger(Vector2 a, Vector2 b) => b.LengthSquared() > a.LengthSquared() ? b : a;
+
+    /// <summary>The button's keys: its action's when the game binds one of its name, so rebinding reaches it.</summary>
+    public static Shortcut BindingOf(TouchButton button, ActionMap? actions) =>
+        actions is not null && actions.TryGet(button.ButtonName, out var bound) ? bound : button.Shortcut;
 
     private void CollectButtons(Transform t)
     {

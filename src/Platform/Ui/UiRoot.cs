@@ -39,6 +39,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     private bool drewThisFrame;
     private bool menuShown;
     private long frame;
+    private InputKind device;
 
     public UiRoot(GameHost host, ICanvas canvas)
     {
@@ -154,6 +155,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         shownButtons.Clear();
         menuShown = false;
         var screen = host.Screen;
+        device = host.TryGetService<InputSystem>()?.LastUsed ?? InputKind.Touch;
         Scale = MathF.Min(screen.Width / ReferenceSize.X, screen.Height / ReferenceSize.Y);
         Screen = new ScreenRect(0f, 0f, screen.Width, screen.Height);
         if (orderDirty)
@@ -180,6 +182,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         {
             if (components[i] is RectLayout l) layout ??= l;
             else if (components[i] is Button b && b.IsActiveAndEnabled) button ??= b;
+            else if (components[i] is ShownFor { Enabled: true } filter && !filter.Allows(device)) return;
         }
         var rect = layout is { Enabled: true } ? layout.Compute(parentRect, Scale) : parentRect;
         var alpha = parentAlpha * (layout?.Alpha ?? 1f);
@@ -290,13 +293,16 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         for (var i = 0; i < shownButtons.Count; i++)
         {
             var b = shownButtons[i];
-            if (!b.Shortcut.IsSet) continue;
-            var held = input.IsHeld(b.Shortcut);
+            var shortcut = b.TakesBackKey ? input.BackShortcut : b.Shortcut;
+            if (!shortcut.IsSet) continue;
+            var held = input.IsHeld(shortcut);
             // A button that was not on screen last frame does not take a key that was already down.
             var before = b.ShortcutFrame == frame - 1 ? b.ShortcutHeld : held;
             b.ShortcutHeld = held;
             b.ShortcutFrame = frame;
-            if (held && !before && b.IsActiveAndEnabled) b.Click();
+            if (!held || before || !b.IsActiveAndEnabled) continue;
+            if (b.TakesBackKey) input.Consume(shortcut);
+            b.Click();
         }
     }
 

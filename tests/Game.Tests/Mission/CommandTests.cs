@@ -146,11 +146,15 @@ public sealed class CommandTests : IDisposable
     [InlineData(WeaponType.M4, 30, 30, false)]
     [InlineData(WeaponType.M4, 29, 30, true)]
     [InlineData(WeaponType.M4, 0, 30, true)]
+    [InlineData(WeaponType.M4, 90, 90, false)]  // more than a magazine: a reload would throw 60 rounds away
+    [InlineData(WeaponType.M4, 31, 31, false)]
     [InlineData(WeaponType.Ak47, 35, 35, false)]
+    [InlineData(WeaponType.Ak47, 36, 36, false)]
     [InlineData(WeaponType.Ak47, 3, 35, true)]
     [InlineData(WeaponType.Aoc, 30, 30, false)]
     [InlineData(WeaponType.Aoc, 5, 30, true)]
-    public void Reload_gives_a_full_magazine_with_its_sound_unless_it_is_full(WeaponType weapon, int rounds, int after, bool reloads)
+    [InlineData(WeaponType.Aoc, 130, 130, false)]
+    public void Reload_gives_a_full_magazine_with_its_sound_unless_it_holds_one(WeaponType weapon, int rounds, int after, bool reloads)
     {
         MainGameInfo.currentWeaponType = weapon;
         MainGameInfo.currentBulletCount = rounds;

@@ -232,7 +232,7 @@ public sealed class EndingTests : IDisposable
     [Theory]
     [InlineData("time")]
     [InlineData("health")]
-    [InlineData("meter while paused")]
+    [InlineData("stealth meter")]
     public void The_failure_clip_is_heard_at_full_volume_over_the_silenced_camera_sound(string loss)
     {
         var m = TestMission.Playing(4);
@@ -251,7 +251,6 @@ public sealed class EndingTests : IDisposable
                 m.Manager.CheckLevelFailure();
                 break;
             default:
-                m.Manager.OnPauseButtonClicked();
                 MainGameInfo.fireLaunchedFlag = true;
                 m.Manager.secrecySlider.Value = 0.001f;
                 m.RunUntil(() => MainGameInfo.levelFail, limit: 1f);

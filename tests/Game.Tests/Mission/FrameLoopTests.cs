@@ -105,13 +105,12 @@ public sealed class FrameLoopTests : IDisposable
         var m = TestMission.Playing();
         m.Manager.touchInterpolation = sensitivity;
         m.Run(0.2f);
-        Assert.True(m.Input.CursorCaptured);
 
-        m.Device.MoveMouseBy(new(pixels, pixels / 2f));
+        m.Drag(new(pixels, pixels / 2f));
         m.Frame();
 
         Assert.Equal(side, MainGameInfo.scrHor_Speed, 4);
-        Assert.Equal(up, -MainGameInfo.scrVer_Speed, 4); // the mouse moved down the screen: looking down
+        Assert.Equal(up, -MainGameInfo.scrVer_Speed, 4); // the finger moved down the screen: looking down
     }
 
     [Fact]
@@ -120,7 +119,7 @@ public sealed class FrameLoopTests : IDisposable
         var m = TestMission.Playing();
         m.Run(0.2f, 0.05f);
 
-        m.Device.MoveMouseBy(new(50f, 0f));
+        m.Drag(new(50f, 0f));
         m.Frame(0.05f);
 
         Assert.Equal(0.3f, MainGameInfo.scrHor_Speed, 4);

@@ -52,13 +52,14 @@ public sealed class GamepadCommandTests : IDisposable
     }
 
     [Fact]
-    public void The_left_trigger_toggles_aiming()
+    public void The_left_trigger_aims_while_pulled()
     {
         Play();
         game.Device.SetAxis(GamepadAxis.LeftTrigger, 1f);
         game.Frames(1);
+        Assert.True(MainGameInfo.aimFlag);
         game.Device.SetAxis(GamepadAxis.LeftTrigger, 0f);
         game.Frames(1);
-        Assert.True(MainGameInfo.aimFlag);
+        Assert.False(MainGameInfo.aimFlag);
     }
 }

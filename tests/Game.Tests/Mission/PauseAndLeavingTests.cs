@@ -71,18 +71,20 @@ public sealed class PauseAndLeavingTests : IDisposable
         Assert.False(m.Manager.pausePanel.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_mission_lost_while_paused_cannot_be_resumed(bool resumePressedJustBefore)
+    [Fact]
+    public void A_mission_resumed_with_an_empty_meter_is_lost_once_play_goes_on_and_its_controls_stay_away()
     {
         var m = TestMission.Playing();
         m.Manager.OnPauseButtonClicked();
         m.Run(0.6f);
         MainGameInfo.fireLaunchedFlag = true;
         m.Manager.secrecySlider.Value = 0.001f;
-        if (resumePressedJustBefore) m.Manager.OnResumeButtonClicked();
+        m.Run(3f);
+        Assert.False(MainGameInfo.levelFail, "nothing is lost on the pause panel");
 
+        m.Manager.OnResumeButtonClicked();
+        m.Run(GameManager.ResumeSeconds - 0.05f);
+        Assert.False(MainGameInfo.levelFail, "nor during the resume's fade");
         m.RunUntil(() => MainGameInfo.levelFail, limit: 0.3f);
         Assert.False(m.Manager.pausePanel.ActiveSelf);
 

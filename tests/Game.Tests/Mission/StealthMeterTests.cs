@@ -28,20 +28,25 @@ public sealed class StealthMeterTests : IDisposable
     }
 
     [Fact]
-    public void The_meter_keeps_draining_while_paused_and_can_lose_the_mission_then()
+    public void The_meter_holds_while_paused_and_once_play_goes_on_empties_with_the_cover_blown()
     {
         var m = TestMission.Playing();
         m.Manager.OnPauseButtonClicked();
         MainGameInfo.fireLaunchedFlag = true;
         m.Manager.secrecySlider.Value = 0.01f;
 
-        m.Run(0.5f);
+        m.Run(2f);
+        Assert.Equal(0.01f, m.Manager.secrecySlider.Value);
         Assert.False(MainGameInfo.levelFail);
-        m.Run(0.3f);
+
+        m.Manager.OnResumeButtonClicked();
+        m.Run(1.5f);
 
         Assert.True(MainGameInfo.levelFail);
         Assert.Equal(0f, MainGameInfo.health);
-        Assert.True(m.Manager.level_Fails_no_Health.SceneObject.ActiveSelf);
+        Assert.True(m.Manager.level_Fails_no_Stealth.SceneObject.ActiveSelf, "the lost panel says the cover is blown");
+        Assert.False(m.Manager.level_Fails_no_Health.SceneObject.ActiveSelf);
+        Assert.False(m.Manager.level_Fails_no_Time.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class TestMission
         this.author = author;
         Host = new GameHost(new HostOptions { Strict = true, Seed = 1 });
         Device = new ScriptedInputDevice();
-        Input = Host.AddSystem(new InputSystem(Device, Host.Screen) { StickDeadZone = 0f });
+        Input = Host.AddSystem(new InputSystem(Device, Host.Screen, Host.Clock) { StickDeadZone = 0f });
         Ui = Host.AddSystem(new UiRoot(Host, new HeadlessCanvas()));
         Physics = Host.AddSystem(new PhysicsWorld(Host));
         Sounds = new SoundLog();
@@ -128,6 +128,8 @@ public sealed class TestMission
     public void Run(float seconds, float dt = Dt) => Host.Advance(seconds, dt);
 
     public const int FireFinger = 7;
+    private const int LookFinger = 8;
+    private static readonly Vector2 LookStart = new(900f, 300f);
 
     public Image CrosshairImage => Manager.aimSprite.GetComponent<Image>()!;
 
@@ -154,6 +156,19 @@ public sealed class TestMission
     }
 
     public void ReleaseFire() => Device.TouchUp(FireFinger);
+
+    /// <summary>
+    /// Puts a finger on the look area for a frame and slides it by <paramref name="delta"/>: the next
+    /// frame reads the drag. The finger stays down until <see cref="EndDrag"/>.
+    /// </summary>
+    public void Drag(Vector2 delta)
+    {
+        Device.TouchDown(LookFinger, LookStart);
+        Frame();
+        Device.TouchMove(LookFinger, LookStart + delta);
+    }
+
+    public void EndDrag() => Device.TouchUp(LookFinger);
 
     /// <summary>Pushes the movement stick: x to the right, y forward, each -1 to 1.</summary>
     public void Stick(float x, float y)
@@ -249,6 +264,7 @@ public sealed class TestMission
             time_Label = Text(scene, "Clock"),
             level_Fails_no_Health = Text(scene, "NoHealthLabel", on: false),
             level_Fails_no_Time = Text(scene, "NoTimeLabel", on: false),
+            level_Fails_no_Stealth = Text(scene, "NoStealthLabel", on: false),
             healthBar = scene.Create("HealthBar").AddComponent<Slider>(),
             secrecySlider = scene.Create("StealthMeter").AddComponent<Slider>(b => b.Value = 1f),
             grenadeButton = Off(scene.Create("GrenadeButton")),

@@ -44,16 +44,62 @@ public sealed class BrokenMissionFileTests
         // Numbers out of range.
         { "mission-01.json", "environment[3].scale", "[1, -1, 1]", "mission-01.json: environment[3].scale: (1, -1, 1) must be above 0 on every axis" },
         { "mission-01.json", "environment[3].scale", "0", "mission-01.json: environment[3].scale: (0, 0, 0) must be above 0 on every axis" },
-        { "mission-01.json", "stealthZones[0].size", "[4, -2]", "mission-01.json: stealthZones[0].size: [4,-2] must be above 0 on both axes" },
+        { "mission-01.json", "stealthZones[0].size", "[4, -2]", "mission-01.json: stealthZones[0].size: [4, -2] must be above 0 on both axes" },
         { "mission-01.json", "stealthStart", "0", "mission-01.json: stealthStart: 0 is not in (0, 1]" },
         { "mission-01.json", "stealthStart", "1.2", "mission-01.json: stealthStart: 1.2 is not in (0, 1]" },
         { "mission-01.json", "opponents[1].lookingArea", "-5", "mission-01.json: opponents[1].lookingArea: -5 must not be below 0" },
-        { "mission-01.json", "opponents[1].shotPeriod", "0", "mission-01.json: opponents[1].shotPeriod: 0 must be above 0" },
+        { "mission-01.json", "opponents[1].shotPeriod", "0", "mission-01.json: opponents[1].shotPeriod: 0 must not be below 0.05" },
         { "mission-01.json", "opponents[1].health", "0", "mission-01.json: opponents[1].health: 0 must be above 0" },
         { "mission-01.json", "bounds.max", "[40, 14, -50]", "mission-01.json: bounds.max: (40, 14, -50) must lie above min (-40, 0, -40) on every axis" },
         { "mission-01.json", "lighting.sunDirection", "[0, 1, 0]", "mission-01.json: lighting.sunDirection: (0, 1, 0) must point down (y below 0)" },
         { "mission-01.json", "lighting.fogEnd", "10", "mission-01.json: lighting.fogEnd: 10 must lie beyond fogStart (60)" },
         { "mission-01.json", "lighting.shadowStrength", "2", "mission-01.json: lighting.shadowStrength: 2 is not in [0, 1]" },
+
+        // Magnitudes beyond what the physics, the grid and the timers take.
+        { "mission-01.json", "bounds.max", "[1e30, 14, 40]", "mission-01.json: bounds.max: (1E+30, 14, 40) lies more than 1000 from the origin (-1000, -1000, -1000) .. (1000, 1000, 1000)" },
+        { "mission-01.json", "bounds.min", "[-40, -1e30, -40]", "mission-01.json: bounds.min: (-40, -1E+30, -40) lies more than 1000 from the origin (-1000, -1000, -1000) .. (1000, 1000, 1000)" },
+        { "mission-01.json", "bounds.max", "[900, 14, 40]", "mission-01.json: bounds.max: makes the area 940 by 80; each side must be 20 to 300" },
+        { "mission-01.json", "bounds.max", "[-35, 14, 40]", "mission-01.json: bounds.max: makes the area 5 by 80; each side must be 20 to 300" },
+        { "mission-01.json", "bounds.max", "[40, 2, 40]", "mission-01.json: bounds.max: makes the walls 2 high; they must be 3.9 to 100" },
+        { "mission-01.json", "environment[38].position", "[0, 0, 500]", "mission-01.json: environment[38].position: (0, 0, 500) lies outside the surroundings (-190, -20, -190) .. (190, 114, 190)" },
+        { "mission-01.json", "environment[3].position", "[0, -60, 22]", "mission-01.json: environment[3].position: (0, -60, 22) lies outside the surroundings (-190, -20, -190) .. (190, 114, 190)" },
+        { "mission-01.json", "environment[3].scale", "1e20", "mission-01.json: environment[3].scale: (1E+20, 1E+20, 1E+20) must lie within [0.05, 40] on every axis" },
+        { "mission-01.json", "environment[3].scale", "[1, 1e-20, 1]", "mission-01.json: environment[3].scale: (1, 1E-20, 1) must lie within [0.05, 40] on every axis" },
+        { "mission-01.json", "environment[0].scale", "[3, 1, 3]", "mission-01.json: environment[0].scale: makes the piece reach from (-300, -1, -300) to (300, 0, 300), beyond the surroundings (-190, -20, -190) .. (190, 114, 190)" },
+        { "mission-01.json", "environment[3].rotation", "1e9", "mission-01.json: environment[3].rotation: 1E+9 must not be above 360" },
+        { "mission-01.json", "initPos.rotation", "-400", "mission-01.json: initPos.rotation: -400 must not be below -360" },
+        { "mission-01.json", "opponents[0].rotation", "720", "mission-01.json: opponents[0].rotation: 720 must not be above 360" },
+        { "mission-01.json", "stealthZones[0].size", "[1e30, 4]", "mission-01.json: stealthZones[0].size: 1E+30 by 4 is larger than the bounds (80 by 80)" },
+        { "mission-01.json", "stealthZones[0].sec_Type", "99", "mission-01.json: stealthZones[0].sec_Type: 99 is not one of -1, 0, 1" },
+        { "mission-01.json", "stealthZones[0].rotation", "1e30", "mission-01.json: stealthZones[0].rotation: 1E+30 must not be above 360" },
+        { "mission-01.json", "opponents[0].shotPeriod", "1e-30", "mission-01.json: opponents[0].shotPeriod: 1E-30 must not be below 0.05" },
+        { "mission-01.json", "opponents[0].shotPeriod", "1e9", "mission-01.json: opponents[0].shotPeriod: 1E+9 must not be above 30" },
+        { "mission-01.json", "opponents[0].hiddenTime", "1e30", "mission-01.json: opponents[0].hiddenTime: 1E+30 must not be above 60" },
+        { "mission-01.json", "opponents[0].lookingArea", "1e30", "mission-01.json: opponents[0].lookingArea: 1E+30 must not be above 500" },
+        { "mission-01.json", "opponents[0].attackValue", "1e30", "mission-01.json: opponents[0].attackValue: 1E+30 must not be above 500" },
+        { "mission-01.json", "opponents[0].intellVal", "1e30", "mission-01.json: opponents[0].intellVal: 1E+30 must not be above 10" },
+        { "mission-01.json", "opponents[0].health", "1e30", "mission-01.json: opponents[0].health: 1E+30 must not be above 10000" },
+        { "mission-04.json", "opponents[6].health", "1e30", "mission-04.json: opponents[6].health: 1E+30 must not be above 10000" },
+        { "mission-01.json", "lighting.sunIntensity", "1e30", "mission-01.json: lighting.sunIntensity: 1E+30 must not be above 4" },
+        { "mission-01.json", "lighting.fogEnd", "1e30", "mission-01.json: lighting.fogEnd: 1E+30 must not be above 2000" },
+        { "mission-01.json", "lighting.sunDirection", "[1e30, -1, 0]", "mission-01.json: lighting.sunDirection: (1E+30, -1, 0) must lie within [-1, 1] on every axis and be 0.1 long at least" },
+        { "mission-01.json", "lighting.sunDirection", "[0, -1e-30, 0]", "mission-01.json: lighting.sunDirection: (0, -1E-30, 0) must lie within [-1, 1] on every axis and be 0.1 long at least" },
+        { "mission-01.json", "briefing.camera[0].position", "[0, 1e30, 0]", "mission-01.json: briefing.camera[0].position: (0, 1E+30, 0) lies outside the surroundings (-190, -20, -190) .. (190, 114, 190)" },
+        { "closing.json", "camera[1].lookAt", "[5000, 0, 0]", "closing.json: camera[1].lookAt: (5000, 0, 0) lies more than 1000 from the origin (-1000, -1000, -1000) .. (1000, 1000, 1000)" },
+
+        // Where things stand, up and down.
+        { "mission-01.json", "initPos.position", "[0, -50, -34]", "mission-01.json: initPos.position: (0, -50, -34) lies outside the bounds (-40, 0, -40) .. (40, 14, 40)" },
+        { "mission-01.json", "initPos.position", "[0, -0.5, -34]", "mission-01.json: initPos.position: (0, -0.5, -34) lies outside the bounds (-40, 0, -40) .. (40, 14, 40)" },
+        { "mission-01.json", "initPos.position", "[0, 6, -34]", "mission-01.json: initPos.position: (0, 6, -34) stands on nothing: no ground within 0.25 below the feet" },
+        { "mission-01.json", "opponents[0].position", "[4, 30, 4]", "mission-01.json: opponents[0].position: (4, 30, 4) lies outside the bounds (-40, 0, -40) .. (40, 14, 40)" },
+        { "mission-01.json", "healthPickups[0]", "[0, -5, 0]", "mission-01.json: healthPickups[0]: (0, -5, 0) lies outside the bounds (-40, 0, -40) .. (40, 14, 40)" },
+
+        // Texts that would print as nothing or as boxes.
+        { "mission-01.json", "name", "\"Desert\\u0007Outpost\"", "mission-01.json: name: holds U+0007, which cannot be shown, at character 7" },
+        { "mission-01.json", "briefing.text", "\"Move in.\\u0000\"", "mission-01.json: briefing.text: holds U+0000, which cannot be shown, at character 9" },
+        { "mission-01.json", "briefing.objective", "\"Clear\\u202Ethe area\"", "mission-01.json: briefing.objective: holds U+202E, which cannot be shown, at character 6" },
+        { "mission-01.json", "briefing.objective", "\"Clear \\ud800 area\"", "mission-01.json: briefing.objective: \"Clear \\ud800 area\" holds half of a character pair, which cannot be shown" },
+        { "closing.json", "title", "\"Operation\\ncomplete\"", "closing.json: title: holds U+000A, which cannot be shown, at character 10" },
 
         // The briefing.
         { "mission-01.json", "briefing.camera", "[{ \"position\": [0, 10, 0], \"lookAt\": [0, 0, 10] }]", "mission-01.json: briefing.camera: has 1 key(s); a flight needs at least 2" },
@@ -65,11 +111,16 @@ public sealed class BrokenMissionFileTests
     [MemberData(nameof(Cases))]
     public void A_broken_file_stops_with_a_message_naming_the_file_and_the_field(string file, string field, string? value, string message)
     {
-        var index = int.Parse(file[8..10]) - 1;
         var broken = FileEdit.Change(file, field, value);
-        var e = Assert.Throws<MissionFileException>(() => MissionCatalog.Read(file, broken, index));
+        var e = Assert.Throws<MissionFileException>(() => Read(file, broken));
         Assert.Equal(message, e.Message);
         Assert.Equal(file, e.File);
+    }
+
+    private static void Read(string file, byte[] json)
+    {
+        if (file == MissionCatalog.ClosingFile) MissionCatalog.ReadClosing(file, json);
+        else MissionCatalog.Read(file, json, int.Parse(file[8..10]) - 1);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class InputManagerTests
             MainGameInfo.RestoreLaunchValues();
             Host = new GameHost(new HostOptions { Strict = true, Seed = 1 });
             Device = new ScriptedInputDevice { GamepadAvailable = true };
-            Host.AddSystem(new InputSystem(Device, Host.Screen) { StickDeadZone = 0f });
+            Host.AddSystem(new InputSystem(Device, Host.Screen, Host.Clock) { StickDeadZone = 0f });
             Source = new InputManagerSource(Host);
             Host.SetService<ICharacterInput>(Source);
             Host.Director.Register(SceneIndex.MainMenu, "menu", s => s.Create("menu"));

@@ -2,6 +2,7 @@ using GlobalInfo;
 using Tenfold.Game.Mission;
 using Tenfold.Game.State;
 using Tenfold.Game.Tests.Support;
+using Tenfold.Platform.Input;
 using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Tests.Reliability;
@@ -19,6 +20,9 @@ public sealed class MissionStartTests : IDisposable
         MainGameInfo.currentMission = 0;
         game.Load(SceneIndex.Loading);
         game.WaitUntil(() => game.Scene == SceneIndex.Mission, limit: 1f);
+        // A player on a touch screen: the on-screen controls are laid out for touch.
+        game.Host.GetService<InputSystem>().LastUsed = InputKind.Touch;
+        game.Frames(1);
         var fire = game.Find(InputNames.FireButton).GetComponent<RectLayout>()!.Rect;
 
         // The commando waits switched off until play begins; the frame loop already runs.

@@ -47,9 +47,12 @@ public sealed class ScreenSizeTests : IDisposable
     {
         StartMission(0);
         Resize(width, height);
-        AssertLaidOut("in play");
+        AssertLaidOut("in play, with the key hints");
 
-        // In play the cursor is captured, so the pause button is tapped, as on a touch screen.
+        // A touch on the look area brings the on-screen controls; the pause button is tapped, as on a touch screen.
+        TouchAt(new System.Numerics.Vector2(width * 0.7f, height * 0.5f));
+        Assert.True(game.Find("pause").GetComponent<RectLayout>()!.IsShown, "a touch brings the on-screen controls");
+        AssertLaidOut("in play, with the touch controls");
         TapWithFinger("pause");
         game.Wait(0.6f);
         Assert.True(MainGameInfo.pauseFlag);
@@ -94,7 +97,12 @@ public sealed class ScreenSizeTests : IDisposable
         var layout = game.Find(name).GetComponent<RectLayout>()!;
         Assert.True(layout.IsShown, $"'{name}' is not on screen");
         var r = layout.Rect;
-        game.Device.TouchDown(7, new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+        TouchAt(new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+    }
+
+    private void TouchAt(System.Numerics.Vector2 point)
+    {
+        game.Device.TouchDown(7, point);
         game.Frames(1);
         game.Device.TouchUp(7);
         game.Frames(1);

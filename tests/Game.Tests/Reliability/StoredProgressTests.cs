@@ -36,10 +36,15 @@ public sealed class StoredProgressTests : IDisposable
         { "garbage", "\u0000\u0017\u00ff\u00fe}{ MaxLevels", 0, 1 },
         { "wrong-typed", "{\"MaxLevels\": \"three\"}", 0, 1 },
         { "not an object", "[3]", 0, 1 },
-        { "huge", "{\"MaxLevels\": 3, \"pad\": \"" + new string('x', 300_000) + "\"}", 0, 1 },
+        // Too large to be a settings file: not read, and left as it is.
+        { "huge", "{\"MaxLevels\": 3, \"pad\": \"" + new string('x', 300_000) + "\"}", 0, 0 },
         { "below any mission", "{\"MaxLevels\": -3}", 0, 1 },
         { "beyond the last mission", "{\"MaxLevels\": 2147483647}", 9, int.MaxValue },
         { "sound", "{\"MaxLevels\": 4}", 4, 4 },
+        { "written with a fraction", "{\"MaxLevels\": 4.0}", 4, 4 },
+        { "with a byte-order mark", "\uFEFF{\"MaxLevels\": 4}", 4, 4 },
+        { "beside keys of other kinds", "{\"MaxLevels\": 4, \"Volume\": 0.5, \"Invert\": true, \"Name\": \"K\"}", 4, 4 },
+        { "beside a broken key", "{\"MaxLevels\": 4, \"Volume\": \"loud\"}", 4, 4 },
     };
 
     [Theory]
@@ -66,7 +71,7 @@ public sealed class StoredProgressTests : IDisposable
     }
 
     [Fact]
-    public void With_a_data_folder_that_cannot_be_written_the_game_plays_on_and_says_once_that_progress_will_not_be_kept()
+    public void With_a_data_folder_that_cannot_be_written_the_game_plays_on_and_says_once_that_saving_failed()
     {
         File.WriteAllText(data, "a file where the data folder should be");
         game = new GameDriver(1f / 30f, data);
@@ -81,22 +86,51 @@ public sealed class StoredProgressTests : IDisposable
         game.WaitUntil(() => game.Scene == SceneIndex.MainMenu, limit: 3f);
         game.Load(SceneIndex.MissionSelect);
 
-        Assert.Single(game.Host.Log.Lines, l => l.Text.Contains("will not be kept"));
+        Assert.Single(game.Host.Log.Lines, l => l.Text.StartsWith("Could not save settings to "));
         Assert.False(game.Get<LevelSelectBehaviour>().lock_Img[2].ActiveSelf, "this run's progress is still held");
         Assert.True(game.Get<LevelSelectBehaviour>().lock_Img[3].ActiveSelf);
         Assert.Empty(game.Host.Errors);
         Assert.True(File.Exists(data) && !Directory.Exists(data));
     }
 
-    private static SceneObject Below(Transform parent, string name)
+    [Fact]
+    public void A_second_copy_of_the_game_that_wins_a_lower_mission_leaves_the_higher_progress_of_the_first()
     {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name) return child.SceneObject;
-            if (Below(child, name) is { } found) return found;
-        }
-        return null!;
+        Directory.CreateDirectory(data);
+        game = new GameDriver(1f / 30f, data);
+        // The first copy, started after this one, wins up to the fifth mission.
+        new StoredSettings(data).RaiseInt(SettingKeys.MaxLevels, 4);
+
+        MainGameInfo.currentMission = 1;
+        game.Load(SceneIndex.Loading);
+        game.WaitUntil(() => game.Scene == SceneIndex.Mission, limit: 2f);
+        WinAndLeaveBy("main menu");
+        game.WaitUntil(() => game.Scene == SceneIndex.MainMenu, limit: 3f);
+        game.Load(SceneIndex.MissionSelect);
+
+        Assert.Equal(4, new StoredSettings(data).GetInt(SettingKeys.MaxLevels));
+        Assert.Equal(4, game.Get<LevelSelectBehaviour>().CurrentMaxLevelNo);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_settings_file_that_cannot_be_read_is_not_replaced_by_a_win_and_one_line_says_so()
+    {
+        Directory.CreateDirectory(data);
+        File.WriteAllText(SettingsFile, "{\"MaxLevels\": 6}");
+        var files = new ScriptedFileSystem { Fault = (op, _) => op == FileOperation.Read ? new UnauthorizedAccessException("Permission denied") : null };
+        game = new GameDriver(1f / 30f, data, files);
+
+        game.Load(SceneIndex.MissionSelect);
+        Assert.Equal(0, game.Get<LevelSelectBehaviour>().CurrentMaxLevelNo);
+        game.Click("mission 1");
+        game.WaitUntil(() => game.Scene == SceneIndex.Mission, limit: 2f);
+        WinAndLeaveBy("main menu");
+
+        Assert.Equal("{\"MaxLevels\": 6}", File.ReadAllText(SettingsFile));
+        Assert.Single(game.Host.Log.Lines, l => l.Level >= LogLevel.Warning && l.Text.Contains($"{SettingsFile} could not be read (Permission denied)"));
+        Assert.Equal(0, files.Count(FileOperation.Write));
+        Assert.Empty(game.Host.Errors);
     }
 
     /// <summary>Skips the briefing, takes the group away, waits for the mission-won panel and presses one of its buttons.</summary>
@@ -110,7 +144,7 @@ public sealed class StoredProgressTests : IDisposable
         for (var i = 0; i < group.ChildCount; i++) group.GetChild(i).SceneObject.Remove();
         driver.WaitUntil(() => manager.clearPanel.GetComponent<RectLayout>() is { IsShown: true }, limit: 8f);
         driver.Wait(0.6f); // the panel's fade
-        driver.Click(Below(manager.clearPanel.Transform, button));
+        driver.Click(GameDriver.FindBelow(manager.clearPanel, button));
         driver.Wait(1.1f);
     }
 }

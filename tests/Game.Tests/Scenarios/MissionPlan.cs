@@ -31,6 +31,12 @@ public sealed record MissionPlan
     /// <summary>Sentries (soldiers that keep their place) are run down, not shot; chasers still are.</summary>
     public bool Ram { get; init; }
 
+    /// <summary>
+    /// A grenade goes in this mission whatever it holds: when no grenade has flown by the time the
+    /// last opponent is down, one is thrown into open ground, clear of any figure it must not hit.
+    /// </summary>
+    public bool ThrowsAGrenade { get; init; }
+
     /// <summary>The president is shot in the body instead of the head: the mistake that loses the second mission.</summary>
     public bool ShootsThePresidentInTheBody { get; init; }
 }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using GlobalInfo;
+using Tenfold.Game.Actors;
 using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Player;
+using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Input;
 using Tenfold.Platform.Ui;
@@ -42,6 +44,9 @@ public sealed class MissionRun
     /// <summary>Game seconds a mission may take at most: the clock itself is shorter.</summary>
     public const float GiveUpAfter = 125f;
 
+    /// <summary>A grenade into the open lands at least this far from a figure it must not hit (the blast reaches 10).</summary>
+    public const float ClearOfBlast = 13f;
+
     /// <summary>What the player saw lately, kept for a failure's message: a line every half second.</summary>
     public const int SightsKept = 40;
 
@@ -59,6 +64,8 @@ public sealed class MissionRun
     private double reloadTriedAt = double.MinValue;
     private double nextSight;
     private bool hiding;
+    private int grenadesAtStart;
+    private Vector3? landing;
 
     public MissionRun(ScriptedPlayer player, MissionPlan plan)
     {
@@ -75,16 +82,26 @@ public sealed class MissionRun
     /// <summary>Called after play has begun, every frame, before the player decides: a test's own hand in the mission.</summary>
     public Action? EachFrame { get; set; }
 
+    /// <summary>Grenades thrown so far in this mission.</summary>
+    public int GrenadesThrown => grenadesAtStart - MainGameInfo.currentGrenadeCount;
+
     /// <summary>Starts the mission through the loading scene, skips the briefing and aims; the plan has not begun.</summary>
     public void Begin()
     {
         player.Start(plan.Mission);
+        Join();
+    }
+
+    /// <summary>Takes up the mission scene already loaded, its briefing on: skips it and aims.</summary>
+    public void Join()
+    {
         group = player.Manager.levelMembers[plan.Mission].Transform;
         player.SkipBriefing();
         // The first frames have run: the passive soldiers have left the group, the rest stay in it.
         for (var i = 0; i < group.ChildCount; i++) foes.Add(new Foe(group.GetChild(i).SceneObject, group));
         route = new Route(player, plan.Mission);
         player.Aim();
+        grenadesAtStart = MainGameInfo.currentGrenadeCount;
     }
 
     /// <summary>Plays the plan to the end of the mission, then waits for its panel.</summary>
@@ -129,6 +146,11 @@ public sealed class MissionRun
             return;
         }
         if (Hide()) return;
+        if (plan.ThrowsAGrenade && GrenadesThrown == 0 && foes.All(f => f.IsDown))
+        {
+            ThrowIntoTheOpen();
+            return;
+        }
         target = Choose();
         if (target is null)
         {
@@ -258,7 +280,7 @@ public sealed class MissionRun
         if (MainGameInfo.shotPeriod || MainGameInfo.reloading || MainGameInfo.animActionFlag || now < reloadTriedAt + 0.5) return;
         reloadTriedAt = now;
         player.Note("the magazine is empty: reloads");
-        player.Tap(Key.R);
+        player.Tap(CommandActions.Reload);
     }
 
     /// <summary>Grenades for a vehicle: close enough, the view on its foot, G; then the blast gets its time.</summary>
@@ -282,8 +304,60 @@ public sealed class MissionRun
         if (!player.UnderCrosshair(out var hit) || hit.Collider.SceneObject != vehicle.Object) return;
         if (MainGameInfo.currentGrenadeCount <= 0) throw new InvalidOperationException($"no grenade left for the {vehicle}");
         player.Note($"throws a grenade at the {vehicle}");
-        player.Tap(Key.G);
+        player.Tap(CommandActions.Grenade);
         nextThrowAt = now + GrenadeWait;
+    }
+
+    /// <summary>
+    /// The group is down and the mission not yet decided: a grenade where the aiming ray meets the
+    /// ground or a wall, well clear of the passive figures, whose deaths would lose it.
+    /// </summary>
+    private void ThrowIntoTheOpen()
+    {
+        player.HoldFire(false);
+        player.StopWalking();
+        landing ??= Landing();
+        if (landing is not { } at) return;
+        var off = player.LookToward(at);
+        if (off > 2f || MainGameInfo.animActionFlag || MainGameInfo.shotPeriod || MainGameInfo.reloading) return;
+        if (MainGameInfo.sitFlag)
+        {
+            player.Tap(CommandActions.Crouch);
+            return;
+        }
+        if (!player.UnderCrosshair(out var hit) || !ClearOfTheSpared(hit.Point)) return;
+        player.Note("throws a grenade into the open");
+        player.Tap(CommandActions.Grenade);
+    }
+
+    /// <summary>Of points on the ground around the commando, the one farthest from the passive figures.</summary>
+    private Vector3? Landing()
+    {
+        var body = player.Body.Position;
+        Vector3? best = null;
+        var bestClearance = ClearOfBlast;
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * MathF.PI / 6f;
+            var point = body + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * 14f;
+            var clearance = Clearance(point);
+            if (clearance <= bestClearance) continue;
+            (best, bestClearance) = (point, clearance);
+        }
+        if (best is null) player.Note("finds no ground clear of the passive figures for a grenade");
+        return best;
+    }
+
+    private bool ClearOfTheSpared(Vector3 point) => Clearance(point) > ClearOfBlast;
+
+    private float Clearance(Vector3 point)
+    {
+        var nearest = float.MaxValue;
+        foreach (var obj in player.Host.Scene.Objects)
+        {
+            if (obj.GetComponent<AIBehaviour>() is { aiLevel: AILevel.Hard } && obj.ActiveInHierarchy) nearest = MathF.Min(nearest, Vector3.Distance(obj.Transform.Position, point));
+        }
+        return nearest;
     }
 
     /// <summary>Runs straight at the sentry: in this mission the collision knocks him down.</summary>
@@ -306,7 +380,7 @@ public sealed class MissionRun
         if (player.Stealth >= HiddenEnough)
         {
             hiding = false;
-            if (MainGameInfo.sitFlag) player.Tap(Key.C);
+            if (MainGameInfo.sitFlag) player.Tap(CommandActions.Crouch);
             player.Note($"the stealth meter is at {player.Stealth:0.00}: back to the fight");
             player.Wait(1.2f);
             player.Aim();
@@ -320,7 +394,7 @@ public sealed class MissionRun
         else if (FlatDistance(zone.Transform.Position, player.Body.Position) < 1f)
         {
             player.StopWalking();
-            if (!MainGameInfo.sitFlag && !MainGameInfo.animActionFlag) player.Tap(Key.C);
+            if (!MainGameInfo.sitFlag && !MainGameInfo.animActionFlag) player.Tap(CommandActions.Crouch);
         }
         else
         {

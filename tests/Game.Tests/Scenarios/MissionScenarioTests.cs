@@ -107,6 +107,26 @@ public sealed class MissionScenarioTests(ITestOutputHelper output) : IDisposable
         Assert.True(outcome.Won);
     }
 
+    [Fact]
+    public void All_ten_missions_are_won_in_a_row_through_the_panels_and_menus_with_a_grenade_in_each_and_the_last_is_stored()
+    {
+        var campaign = new Campaign(game);
+
+        var report = campaign.Play();
+
+        foreach (var row in report.Missions) output.WriteLine(row.Row());
+        output.WriteLine(report.Summary());
+        if (report.Failures.Count > 0)
+            foreach (var line in campaign.Journal) output.WriteLine(line);
+        Assert.Empty(report.Failures);
+        Assert.Equal(Missions.Count, report.Won);
+        Assert.Equal(Missions.Count, report.WithGrenades);
+        Assert.True(report.NextMissionPresses > 0 && report.SelectionsFromTheMenu > 0, "both ways on were taken");
+        Assert.True(report.ClosingScene && report.FinalPanel);
+        Assert.Equal(Missions.Count - 1, report.StoredAtEnd);
+        Assert.Empty(game.Host.Errors);
+    }
+
     private List<AIBehaviour> PassiveSoldiers() =>
         game.Host.Scene.Objects.Select(o => o.GetComponent<AIBehaviour>()).OfType<AIBehaviour>()
             .Where(s => s.aiLevel == AILevel.Hard && s.SceneObject.ActiveInHierarchy).ToList();

@@ -15,10 +15,10 @@ using Tenfold.Platform.Ui;
 namespace Tenfold.Game.Tests.Scenarios;
 
 /// <summary>
-/// The hands and eyes of a player at the keyboard and mouse of the headless game. Everything it
-/// does goes through the scripted device: W A S D walk, mouse motion turns the view (through the
-/// touch controls' look axes and the third-person controller), the left button fires, the right
-/// aims, G C R F Q and Space and Esc are the keys of the game. What it reads is what a player sees
+/// The hands and eyes of a player at the keyboard and mouse, or with a pad, of the headless game.
+/// Everything it does goes through the scripted device: W A S D or the left stick walk, mouse
+/// counts or the right stick turn the view, the left button or right trigger fires, the right
+/// button or left trigger is held to aim, and each command's key or pad button as bound. What it reads is what a player sees
 /// on screen or knows of the map: where the camera looks, what lies under the crosshair, the
 /// display's counts, and where the opponents stand.
 /// </summary>
@@ -27,17 +27,11 @@ public sealed class ScriptedPlayer
     /// <summary>A coarse frame: the whole suite of missions must stay quick.</summary>
     public const float CoarseFrame = 1f / 30f;
 
-    /// <summary>Most mouse motion in one frame: a brisk flick, within what the look axes pass on.</summary>
-    public const float MaxMousePerFrame = 150f;
+    /// <summary>Most mouse motion in a second: a brisk flick, about 300 degrees at the hip.</summary>
+    public const float MaxMousePerSecond = 6000f;
 
     /// <summary>Share of the view's error the hand corrects each frame, beyond what it has already moved.</summary>
     public const float LookGain = 0.8f;
-
-    /// <summary>
-    /// The view shows a mouse motion two frames on, nine tenths of it, and the rest a frame later
-    /// (the look values are smoothed): the hand allows for what is still on its way.
-    /// </summary>
-    private const float LateShare = 0.1f;
 
     private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D];
 
@@ -54,23 +48,27 @@ public sealed class ScriptedPlayer
 
     private readonly GameDriver game;
     private readonly List<string> journal = new();
-    private readonly Dictionary<Key, long> tapped = new();
+    private readonly Dictionary<string, long> tapped = new();
+    private readonly List<GamepadButton> padTaps = new();
     private bool fireHeld;
     private bool fireRearm;
-    private Vector2 queuedTurn;
-    private Vector2 lastTurn;
-    private Vector2 earlierTurn;
     private GameManager? manager;
     private int managerLoad = -1;
 
-    public ScriptedPlayer(GameDriver game, float frameTime = CoarseFrame)
+    public ScriptedPlayer(GameDriver game, float frameTime = CoarseFrame, Hands hands = Hands.MouseAndKeyboard)
     {
         this.game = game;
         FrameTime = frameTime;
+        Hands = hands;
         game.FrameTime = frameTime;
+        if (hands == Hands.Gamepad) game.Device.GamepadAvailable = true;
     }
 
     public float FrameTime { get; }
+
+    public Hands Hands { get; }
+
+    private bool OnPad => Hands == Hands.Gamepad;
 
     public GameHost Host => game.Host;
 
@@ -117,29 +115,27 @@ public sealed class ScriptedPlayer
         game.WaitUntil(() => game.Scene == SceneIndex.Mission && Host.Scene.FindComponent<GameManager>() is not null, limit: 2f);
     }
 
-    /// <summary>Space skips the briefing once it is up; play begins with the controls on screen.</summary>
+    /// <summary>Space or the pad's A skips the briefing once it is up; play begins with the controls on screen.</summary>
     public void SkipBriefing()
     {
         var skip = game.Find($"skip MISSION {MainGameInfo.currentMission + 1}").GetComponent<RectLayout>()!;
         game.WaitUntil(() => MainGameInfo.pauseFlag && skip.IsShown, limit: 1f);
         // A button takes its key only once it has been on screen for a frame.
         Frame();
-        Device.Tap(Key.Space);
+        if (OnPad) TapPad(GamepadButton.South);
+        else Device.Tap(Key.Space);
         game.WaitUntil(() => !MainGameInfo.pauseFlag && Manager.mainUIPanel.ActiveSelf, limit: 1f);
         // The cursor is captured once the controls show: from then on the mouse looks around.
         Frame();
     }
 
-    /// <summary>The right button toggles aiming; it is pressed until the crosshair is up.</summary>
+    /// <summary>Aims while the right button (or left trigger) is held: it is held from now on, until the crosshair is up.</summary>
     public void Aim()
     {
-        for (var tries = 0; !MainGameInfo.aimFlag && tries < 30 && !Decided; tries++)
-        {
-            // Every other frame: a button pressed in two frames running reads as held, and clicks once.
-            if (tries % 2 == 0 && !MainGameInfo.animActionFlag && !MainGameInfo.sitFlag) Device.Tap(MouseButton.Right);
-            Frame();
-        }
-        if (!MainGameInfo.aimFlag && !Decided) throw new InvalidOperationException("the aim button did not bring the crosshair up");
+        if (OnPad) Device.SetAxis(GamepadAxis.LeftTrigger, 1f);
+        else Device.Press(MouseButton.Right);
+        for (var tries = 0; !MainGameInfo.aimFlag && tries < 60 && !Decided; tries++) Frame();
+        if (!MainGameInfo.aimFlag && !Decided) throw new InvalidOperationException("holding the aim button did not bring the crosshair up");
     }
 
     /// <summary>One frame of the game with whatever the hands hold now.</summary>
@@ -147,13 +143,14 @@ public sealed class ScriptedPlayer
     {
         var lifted = fireRearm;
         // A burst ended by a reload: the finger lifts for a frame and presses again.
-        if (fireHeld && !fireRearm) Device.Press(MouseButton.Left);
+        var fire = fireHeld && !fireRearm;
+        if (OnPad) Device.SetAxis(GamepadAxis.RightTrigger, fire ? 1f : 0f);
+        else if (fire) Device.Press(MouseButton.Left);
         else Device.Release(MouseButton.Left);
         fireRearm = false;
         Host.Frame(FrameTime);
-        earlierTurn = lastTurn;
-        lastTurn = queuedTurn;
-        queuedTurn = Vector2.Zero;
+        foreach (var button in padTaps) Device.Release(button);
+        padTaps.Clear();
         fireRearm = !lifted && fireHeld && !MainGameInfo.shotPeriod && !MainGameInfo.reloading && !MainGameInfo.animActionFlag &&
                     MainGameInfo.currentBulletCount > 0;
     }
@@ -168,17 +165,25 @@ public sealed class ScriptedPlayer
     public void HoldFire(bool held) => fireHeld = held;
 
     /// <summary>
-    /// Taps a key of the game (G grenade, R reload, C crouch, F melee, Q switch): down for one
-    /// frame. A key tapped in two frames running reads as held and clicks once, so a second tap
-    /// waits a frame; false then.
+    /// Taps a command's key or pad button, as bound: down for one frame. A key tapped in two frames
+    /// running reads as held and clicks once, so a second tap waits a frame; false then.
     /// </summary>
-    public bool Tap(Key key)
+    public bool Tap(string action)
     {
         var frame = Host.Clock.FrameCount;
-        if (tapped.TryGetValue(key, out var last) && frame - last < 2) return false;
-        tapped[key] = frame;
-        Device.Tap(key);
+        if (tapped.TryGetValue(action, out var last) && frame - last < 2) return false;
+        tapped[action] = frame;
+        var binding = Host.GetService<ActionMap>().Get(action);
+        if (OnPad) TapPad(binding.Gamepad ?? throw new InvalidOperationException($"{action} has no pad button"));
+        else Device.Tap(binding.Key != Key.None ? binding.Key : throw new InvalidOperationException($"{action} has no key"));
         return true;
+    }
+
+    /// <summary>Presses a pad button for the next frame only.</summary>
+    private void TapPad(GamepadButton button)
+    {
+        Device.Press(button);
+        padTaps.Add(button);
     }
 
     /// <summary>
@@ -189,6 +194,7 @@ public sealed class ScriptedPlayer
     public void Walk(Vector3 direction)
     {
         foreach (var key in WalkKeys) Device.Release(key);
+        if (OnPad) PushStick(GamepadAxis.LeftX, GamepadAxis.LeftY, Vector2.Zero);
         var flat = Flat(direction);
         if (flat.LengthSquared() < 1e-6f) return;
         flat = Vector2.Normalize(flat);
@@ -198,7 +204,8 @@ public sealed class ScriptedPlayer
         var best = 0;
         for (var i = 1; i < Ways.Length; i++)
             if (Vector2.Dot(local, Ways[i].Along) > Vector2.Dot(local, Ways[best].Along)) best = i;
-        foreach (var key in Ways[best].Keys) Device.Press(key);
+        if (OnPad) PushStick(GamepadAxis.LeftX, GamepadAxis.LeftY, Ways[best].Along);
+        else foreach (var key in Ways[best].Keys) Device.Press(key);
     }
 
     public void StopWalking() => Walk(Vector3.Zero);
@@ -214,16 +221,60 @@ public sealed class ScriptedPlayer
         var forward = camera.Forward;
         var yaw = Angles.SignedAngle(Flat3(forward), Flat3(to), Vector3.UnitY);
         var pitch = (MathF.Atan2(to.Y, Flat(to).Length()) - MathF.Atan2(forward.Y, Flat(forward).Length())) * Angles.Rad2Deg;
-        var (perPixelX, perPixelY) = DegreesPerPixel();
-        var coming = lastTurn + earlierTurn * LateShare;
-        var dx = Math.Clamp((yaw - coming.X) * LookGain / perPixelX, -MaxMousePerFrame, MaxMousePerFrame);
-        var dy = Math.Clamp(-(pitch - coming.Y) * LookGain / perPixelY, -MaxMousePerFrame, MaxMousePerFrame);
-        queuedTurn = new Vector2(dx * perPixelX, -dy * perPixelY);
-        // A hand never holds perfectly still: a look axis left at exactly zero would keep its last target.
-        if (dx == 0f) dx = 1e-3f;
-        if (dy == 0f) dy = 1e-3f;
-        Device.MoveMouseBy(new Vector2(dx, dy));
+        if (OnPad)
+        {
+            TurnWithStick(yaw * LookGain, pitch * LookGain);
+        }
+        else
+        {
+            var perCount = DegreesPerCount();
+            var most = MaxMousePerSecond * FrameTime;
+            var dx = Math.Clamp(yaw * LookGain / perCount, -most, most);
+            var dy = Math.Clamp(-pitch * LookGain / perCount, -most, most);
+            Device.MoveMouseBy(new Vector2(MathF.Round(dx), MathF.Round(dy)));
+        }
         return MathF.Sqrt(yaw * yaw + pitch * pitch);
+    }
+
+    /// <summary>
+    /// Pushes the right stick as far as turns the view by these degrees in the next frame, as far
+    /// as its rate allows: the look curve and the dead zone worked backwards.
+    /// </summary>
+    private void TurnWithStick(float yaw, float pitch)
+    {
+        var look = Host.GetService<InputSystem>().Look;
+        var perFrame = look.PadDegreesPerSecond * (Aiming ? look.AimFraction : 1f) * FrameTime;
+        var curved = new Vector2(yaw / perFrame, pitch / (perFrame * look.PadVerticalShare));
+        var amount = curved.Length();
+        if (amount < 1e-6f)
+        {
+            PushStick(GamepadAxis.RightX, GamepadAxis.RightY, Vector2.Zero);
+            return;
+        }
+        if (amount > 1f) amount = 1f;
+        var stick = InverseExpo(amount, look.PadExpo);
+        var raw = curved / curved.Length() * (look.PadDeadZone + stick * (1f - look.PadDeadZone));
+        PushStick(GamepadAxis.RightX, GamepadAxis.RightY, raw);
+    }
+
+    /// <summary>The stick travel whose curve gives <paramref name="curved"/>: the curve rises steadily, so halving finds it.</summary>
+    private static float InverseExpo(float curved, float expo)
+    {
+        float low = 0f, high = 1f;
+        for (var i = 0; i < 40; i++)
+        {
+            var mid = (low + high) * 0.5f;
+            if ((1f - expo) * mid + expo * mid * mid * mid < curved) low = mid;
+            else high = mid;
+        }
+        return (low + high) * 0.5f;
+    }
+
+    /// <summary>A stick pushed by <paramref name="push"/>, +Y away from the player (the device reads +Y down).</summary>
+    private void PushStick(GamepadAxis x, GamepadAxis y, Vector2 push)
+    {
+        Device.SetAxis(x, push.X);
+        Device.SetAxis(y, -push.Y);
     }
 
     /// <summary>What the crosshair lies on: the ray the next frame fires along, from the camera through the screen centre.</summary>
@@ -280,16 +331,11 @@ public sealed class ScriptedPlayer
         return pivot + back * distance;
     }
 
-    /// <summary>How far a mouse pixel turns the view, sideways and up, in degrees, at the present aim.</summary>
-    private (float X, float Y) DegreesPerPixel()
+    /// <summary>How far a mouse count turns the view, on both axes, at the present aim.</summary>
+    private float DegreesPerCount()
     {
-        var m = Manager;
-        var perPixel = m.touchControls.MouseSensitivity * m.touchInterpolation * InputManager.MouseSensativity;
-        var controller = m.mainCharacter.GetComponent<ThirdPersonController>()!;
-        var rig = m.cameraHandler.GetComponent<CameraRig>()!;
-        var sideways = Aiming ? 0.5f : 1f;
-        var upward = Aiming ? 5f : 1f;
-        return (perPixel * sideways * controller.TurnDegreesPerUnit, perPixel * upward * rig.PitchDegreesPerUnit);
+        var look = Host.GetService<InputSystem>().Look;
+        return look.MouseDegreesPerCount * (Aiming ? look.AimFraction : 1f);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

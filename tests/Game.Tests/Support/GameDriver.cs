@@ -16,13 +16,13 @@ namespace Tenfold.Game.Tests.Support;
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
-    public GameDriver(float frameTime = 1f / 60f, string? dataDirectory = null)
+    public GameDriver(float frameTime = 1f / 60f, string? dataDirectory = null, IFileSystem? files = null)
     {
         MainGameInfo.RestoreLaunchValues();
         FrameTime = frameTime;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "tenfold-game-" + Guid.NewGuid().ToString("N"));
         Device = new ScriptedInputDevice();
-        Host = GameServices.CreateHeadless(Device, DataDirectory);
+        Host = GameServices.CreateHeadless(Device, DataDirectory, files: files);
         Host.Log.Echo = null;
         if (!Host.Director.IsRegistered(SceneIndex.Mission))
             Host.Director.Register(SceneIndex.Mission, "mission stand-in", s => s.Create("mission stand-in"));
@@ -97,7 +97,7 @@ public sealed class GameDriver : IDisposable
     {
         var objectName = widget.Name;
         var layout = widget.GetComponent<RectLayout>() ?? throw new InvalidOperationException($"'{objectName}' is no widget");
-        Assert.True(layout.IsShown, $"'{objectName}' is not on screen");
+        if (!layout.IsShown) throw new InvalidOperationException($"'{objectName}' is not on screen");
         var r = layout.Rect;
         Device.MoveMouseTo(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
         Frames(1);
@@ -105,6 +105,21 @@ public sealed class GameDriver : IDisposable
         Frames(1);
         Device.Release(MouseButton.Left);
         return Frames(1);
+    }
+
+    /// <summary>The object of that name somewhere below <paramref name="parent"/>: a button of one panel among several alike.</summary>
+    public static SceneObject FindBelow(SceneObject parent, string name) =>
+        Below(parent.Transform, name) ?? throw new InvalidOperationException($"no object named '{name}' below '{parent.Name}'");
+
+    private static SceneObject? Below(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name) return child.SceneObject;
+            if (Below(child, name) is { } found) return found;
+        }
+        return null;
     }
 
     public SceneObject Find(string name) =>

@@ -129,4 +129,39 @@ public sealed class CameraRigTests
         Assert.True(s.World.Raycast(centre, out var hit));
         Assert.Same(target, hit.Collider.SceneObject);
     }
+
+    [Fact]
+    public void LookDegreesTurnTheBodyAndPitchTheCameraByExactlyThatMuch()
+    {
+        var (s, controller, input, rig) = Rig();
+
+        input.LookDegrees = new Vector2(12.5f, -7.5f);
+        s.Frames(1);
+        input.LookDegrees = Vector2.Zero;
+        s.Frames(1);
+
+        Assert.Equal(12.5f, controller.Heading, 3);
+        Assert.Equal(-7.5f, rig.Pitch, 3);
+    }
+
+    [Fact]
+    public void PushedCloseByAWallTheCameraHidesTheBodyAndShowsItAgainOnceClear()
+    {
+        var (s, controller, _, rig) = Rig();
+        var limb = s.Scene.Create("limb", controller.Transform).AddComponent<Tenfold.Platform.Rendering.MeshRenderer>();
+        var shut = s.Scene.Create("shut off", controller.Transform).AddComponent<Tenfold.Platform.Rendering.MeshRenderer>();
+        shut.Enabled = false;
+        var wall = s.Box("wall", new Vector3(0f, 2f, -0.9f), new Vector3(20f, 6f, 0.4f));
+        s.Frames(2);
+
+        Assert.True(rig.CurrentDistance < rig.HideBodyWithin, $"camera at {rig.CurrentDistance}");
+        Assert.True(rig.BodyHidden);
+        Assert.False(limb.Enabled);
+
+        wall.SetActive(false);
+        s.Seconds(1f);
+        Assert.False(rig.BodyHidden);
+        Assert.True(limb.Enabled);
+        Assert.False(shut.Enabled, "a renderer the game had switched off stays off");
+    }
 }

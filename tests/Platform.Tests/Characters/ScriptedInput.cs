@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenfold.Platform.Characters;
 using Tenfold.Platform.Input;
 
@@ -11,6 +12,7 @@ internal sealed class ScriptedInput : ICharacterInput
     public float MovementSpeed => MathF.Sqrt(MovementX * MovementX + MovementY * MovementY);
     public float ViewX { get; set; }
     public float ViewY { get; set; }
+    public Vector2 LookDegrees { get; set; }
     public bool IsAiming { get; set; }
     public bool IsFreeViewing { get; set; } = true;
     public bool IsChangingStance { get; set; }

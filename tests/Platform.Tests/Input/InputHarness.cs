@@ -10,7 +10,7 @@ internal sealed class InputHarness
     {
         Host = new GameHost(new HostOptions { Strict = true, Seed = 1 });
         Device = new ScriptedInputDevice();
-        Input = Host.AddSystem(new InputSystem(Device, Host.Screen));
+        Input = Host.AddSystem(new InputSystem(Device, Host.Screen, Host.Clock));
     }
 
     public GameHost Host { get; }

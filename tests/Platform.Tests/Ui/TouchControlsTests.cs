@@ -113,14 +113,11 @@ public class TouchControlsTests
         Assert.Equal(1f, controls.GetAxis("Vertical"), 4);
     }
 
-    [Theory]
-    [InlineData("drag")]
-    [InlineData("right stick")]
-    [InlineData("captured mouse")]
-    public void Looking_turns_the_same_over_a_second_at_30_and_144_frames_a_second(string source)
+    [Fact]
+    public void A_drag_turns_the_same_over_a_second_at_30_and_144_frames_a_second()
     {
-        var at30 = TurnOverOneSecond(source, 30);
-        var at144 = TurnOverOneSecond(source, 144);
+        var at30 = DragOverOneSecond(30);
+        var at144 = DragOverOneSecond(144);
         Assert.True(MathF.Abs(at30.X) > 0.1f, $"no turn: {at30}");
         Assert.Equal(at30.X, at144.X, 3);
         Assert.Equal(at30.Y, at144.Y, 3);
@@ -229,27 +226,19 @@ public class TouchControlsTests
         Assert.Throws<ArgumentException>(() => controls.GetButtonDown("firebutton"));
     }
 
-    private static Vector2 TurnOverOneSecond(string source, int fps)
+    private static Vector2 DragOverOneSecond(int fps)
     {
         var dt = 1f / fps;
-        var (ui, controls) = Controls(captureCursor: source == "captured mouse");
+        var (ui, controls) = Controls();
         ui.Frames(2, dt);
-        if (source == "drag")
-        {
-            ui.Device.TouchDown(0, LookPoint);
-            ui.Frame(dt);
-        }
+        ui.Device.TouchDown(0, LookPoint);
+        ui.Frame(dt);
         var turn = Vector2.Zero;
         var position = LookPoint;
         for (var i = 0; i < fps; i++)
         {
-            var step = new Vector2(300f, -120f) / fps;
-            switch (source)
-            {
-                case "drag": position += step; ui.Device.TouchMove(0, position); break;
-                case "captured mouse": ui.Device.MoveMouseBy(step); break;
-                default: ui.Device.SetAxis(GamepadAxis.RightX, 0.8f); break;
-            }
+            position += new Vector2(300f, -120f) / fps;
+            ui.Device.TouchMove(0, position);
             ui.Frame(dt);
             turn += new Vector2(controls.GetAxis("Mouse X"), controls.GetAxis("Mouse Y")) * dt;
         }

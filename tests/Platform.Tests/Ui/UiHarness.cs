@@ -13,7 +13,7 @@ internal sealed class UiHarness
     {
         Host = new GameHost(new HostOptions { Strict = true, Seed = 1, ScreenWidth = width, ScreenHeight = height });
         Device = new ScriptedInputDevice();
-        Input = Host.AddSystem(new InputSystem(Device, Host.Screen));
+        Input = Host.AddSystem(new InputSystem(Device, Host.Screen, Host.Clock));
         Ui = Host.AddSystem(new UiRoot(Host, new HeadlessCanvas()));
     }
 

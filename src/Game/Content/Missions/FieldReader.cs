@@ -46,11 +46,13 @@ internal sealed class FieldReader
 
     public MissionFileException Fail(string name, string problem) => new(File, FieldPath(name), problem);
 
+    /// <summary>A text to show: not empty, and nothing in it that prints as nothing or as a box.</summary>
     public string Text(string name)
     {
-        var v = Get(name, JsonValueKind.String, "a string");
-        var text = v.GetString()!;
+        var text = String(name);
         if (text.Trim().Length == 0) throw Fail(name, "is empty");
+        if (Unprintable(text) is { } at)
+            throw Fail(name, $"holds U+{(int)text[at]:X4}, which cannot be shown, at character {at + 1}");
         return text;
     }
 
@@ -115,7 +117,7 @@ internal sealed class FieldReader
     /// <summary>A string that must be one of <paramref name="allowed"/>, exactly as spelt there.</summary>
     public string Choice(string name, IReadOnlyList<string> allowed)
     {
-        var text = Get(name, JsonValueKind.String, "a string").GetString()!;
+        var text = String(name);
         foreach (var a in allowed)
             if (string.Equals(a, text, StringComparison.Ordinal)) return a;
         throw Fail(name, $"\"{text}\" is not one of {string.Join(", ", allowed)}");
@@ -143,9 +145,25 @@ internal sealed class FieldReader
         return list;
     }
 
-    public static string Show(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+    /// <summary>A number as a designer would write it; far from 1 either way, in powers of ten, so 1e-30 does not read as 0.</summary>
+    public static string Show(float value) =>
+        value.ToString(value != 0f && (MathF.Abs(value) >= 1e6f || MathF.Abs(value) < 1e-3f) ? "0.###E+0" : "0.###", CultureInfo.InvariantCulture);
 
     public static string Show(Vector3 v) => $"({Show(v.X)}, {Show(v.Y)}, {Show(v.Z)})";
+
+    private string String(string name)
+    {
+        var v = Get(name, JsonValueKind.String, "a string");
+        try
+        {
+            return v.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped half of a character pair: valid JSON, but no text.
+            throw Fail(name, $"{v.GetRawText()} holds half of a character pair, which cannot be shown");
+        }
+    }
 
     private JsonElement Get(string name, JsonValueKind kind, string expected)
     {
@@ -174,6 +192,24 @@ internal sealed class FieldReader
             xyz[i++] = n.GetSingle();
         }
         return new Vector3(xyz[0], xyz[1], xyz[2]);
+    }
+
+    /// <summary>Where the first character lies that no font shows (a control, a format mark, half a pair), or null.</summary>
+    private static int? Unprintable(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            if (char.GetUnicodeCategory(text[i]) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
+                or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator)
+                return i;
+        }
+        return null;
     }
 
     private static string Describe(JsonElement v) => v.ValueKind switch

@@ -67,10 +67,13 @@ public static class MissionCatalog
         return Read(file, Embedded(file), index);
     }
 
-    public static ClosingLayout LoadClosing()
+    public static ClosingLayout LoadClosing() => ReadClosing(ClosingFile, Embedded(ClosingFile));
+
+    /// <summary>Reads the text of a closing file; the file name is for messages.</summary>
+    public static ClosingLayout ReadClosing(string file, ReadOnlyMemory<byte> json)
     {
-        using var doc = Parse(ClosingFile, Embedded(ClosingFile));
-        return MissionReader.ReadClosing(ClosingFile, doc.RootElement);
+        using var doc = Parse(file, json);
+        return MissionReader.ReadClosing(file, doc.RootElement);
     }
 
     /// <summary>Reads the text of a mission file as mission <paramref name="index"/>; the file name is for messages.</summary>

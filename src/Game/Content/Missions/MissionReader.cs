@@ -4,6 +4,7 @@ using GlobalInfo;
 using Tenfold.Game.Actors.Prefabs;
 using Tenfold.Game.Content.Art;
 using Tenfold.Game.State;
+using static Tenfold.Game.Content.MissionLayouts.MissionLimits;
 
 namespace Tenfold.Game.Content.MissionLayouts;
 
@@ -35,7 +36,7 @@ internal static class MissionReader
         var palette = Palette.Named(top.Choice("palette", Palettes))!;
         var lighting = Lighting(top.Object("lighting"));
         var bounds = Bounds(top.Object("bounds"));
-        var environment = ReadAll(top.Objects("environment"), r => Piece(r, pieces));
+        var environment = ReadAll(top.Objects("environment"), r => Piece(r, pieces, bounds.Surroundings));
         var site = new SiteCheck(bounds, environment, pieces);
         var layout = new MissionLayout
         {
@@ -47,7 +48,7 @@ internal static class MissionReader
             Bounds = bounds,
             Environment = environment,
             InitPos = StartPoint(top.Object("initPos"), site),
-            Briefing = Briefing(top.Object("briefing")),
+            Briefing = Briefing(top.Object("briefing"), bounds.Surroundings),
             StealthStart = StealthStart(top),
             StealthZones = ReadAll(top.Objects("stealthZones"), r => Zone(r, site)),
             HealthPickups = Pickups(top, site),
@@ -60,7 +61,7 @@ internal static class MissionReader
     public static ClosingLayout ReadClosing(string file, JsonElement json)
     {
         var top = new FieldReader(file, "", json).Expect("camera", "title", "text");
-        return new ClosingLayout(CameraPath(top), top.Text("title"), top.Text("text"))
+        return new ClosingLayout(CameraPath(top, WholeWorld), top.Text("title"), top.Text("text"))
         {
             File = file,
         };
@@ -72,14 +73,16 @@ internal static class MissionReader
             "fogColor", "fogStart", "fogEnd", "skyTop", "skyHorizon", "skyGround");
         var sun = r.Vector("sunDirection");
         if (sun.Y >= 0f) throw r.Fail("sunDirection", $"{FieldReader.Show(sun)} must point down (y below 0)");
-        var fogStart = AtLeast(r, "fogStart", 0f);
-        var fogEnd = r.Number("fogEnd");
+        if (MathF.Max(MathF.Abs(sun.X), MathF.Max(-sun.Y, MathF.Abs(sun.Z))) > 1f || sun.Length() < 0.1f)
+            throw r.Fail("sunDirection", $"{FieldReader.Show(sun)} must lie within [-1, 1] on every axis and be 0.1 long at least");
+        var fogStart = AtLeast(r, "fogStart", 0f, MostFog);
+        var fogEnd = AtLeast(r, "fogEnd", 0f, MostFog);
         if (fogEnd <= fogStart) throw r.Fail("fogEnd", $"{FieldReader.Show(fogEnd)} must lie beyond fogStart ({FieldReader.Show(fogStart)})");
         return new MissionLighting
         {
             SunDirection = sun,
             SunColor = r.Colour("sunColor"),
-            SunIntensity = AtLeast(r, "sunIntensity", 0f),
+            SunIntensity = AtLeast(r, "sunIntensity", 0f, MostSunIntensity),
             Ambient = r.Colour("ambient"),
             GroundAmbient = r.Colour("groundAmbient"),
             ShadowStrength = Between(r, "shadowStrength", 0f, 1f),
@@ -96,30 +99,51 @@ internal static class MissionReader
     private static MissionBounds Bounds(FieldReader r)
     {
         r.Expect("min", "max");
-        var min = r.Vector("min");
-        var max = r.Vector("max");
+        var min = Within(r, "min", r.Vector("min"), WholeWorld);
+        var max = Within(r, "max", r.Vector("max"), WholeWorld);
         if (max.X <= min.X || max.Y <= min.Y || max.Z <= min.Z)
             throw r.Fail("max", $"{FieldReader.Show(max)} must lie above min {FieldReader.Show(min)} on every axis");
+        var size = max - min;
+        if (size.X < LeastSide || size.X > MostSide || size.Z < LeastSide || size.Z > MostSide)
+            throw r.Fail("max", $"makes the area {FieldReader.Show(size.X)} by {FieldReader.Show(size.Z)}; each side must be {LeastSide} to {MostSide}");
+        if (size.Y < LeastWall || size.Y > MostWall)
+            throw r.Fail("max", $"makes the walls {FieldReader.Show(size.Y)} high; they must be {LeastWall} to {MostWall}");
         return new MissionBounds(min, max);
     }
 
-    private static PiecePlacement Piece(FieldReader r, PieceShapes pieces)
+    /// <summary>A kit piece inside the surroundings, all of it: scenery may stand beyond the walls, not beyond the view.</summary>
+    private static PiecePlacement Piece(FieldReader r, PieceShapes pieces, MissionBounds surroundings)
     {
         r.Expect("piece", "position", "rotation", "scale", "surface");
         var piece = r.Choice("piece", pieces.Names);
         var surface = r.Has("surface") ? r.Choice("surface", Surfaces) : null;
-        return new PiecePlacement(piece, r.Vector("position"), r.Number("rotation", 0f), r.Scale("scale", Vector3.One), surface);
+        var position = Within(r, "position", r.Vector("position"), surroundings);
+        var placed = new PiecePlacement(piece, position, Heading(r, "rotation", 0f), PieceScale(r), surface);
+        var (low, high) = pieces.WorldBox(placed);
+        if (!surroundings.Contains(low) || !surroundings.Contains(high))
+            throw r.Fail("scale", $"makes the piece reach from {FieldReader.Show(low)} to {FieldReader.Show(high)}, beyond the surroundings " +
+                                  $"{FieldReader.Show(surroundings.Min)} .. {FieldReader.Show(surroundings.Max)}");
+        return placed;
+    }
+
+    private static Vector3 PieceScale(FieldReader r)
+    {
+        var scale = r.Scale("scale", Vector3.One);
+        if (MathF.Min(scale.X, MathF.Min(scale.Y, scale.Z)) < LeastScale || MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) > MostScale)
+            throw r.Fail("scale", $"{FieldReader.Show(scale)} must lie within [{FieldReader.Show(LeastScale)}, {MostScale}] on every axis");
+        return scale;
     }
 
     private static Placement StartPoint(FieldReader r, SiteCheck site)
     {
         r.Expect("position", "rotation");
-        var start = new Placement(r.Vector("position"), r.Number("rotation"));
+        var start = new Placement(r.Vector("position"), Heading(r, "rotation"));
         site.Free(r, "position", start.Position, BodyRadius);
+        site.OnGround(r, "position", start.Position);
         return start;
     }
 
-    private static BriefingLayout Briefing(FieldReader r)
+    private static BriefingLayout Briefing(FieldReader r, MissionBounds surroundings)
     {
         r.Expect("text", "objective", "camera");
         var text = r.Text("text");
@@ -128,10 +152,10 @@ internal static class MissionReader
         var objective = r.Text("objective");
         if (objective.Length > LongestObjective)
             throw r.Fail("objective", $"is {objective.Length} characters long; the banner holds {LongestObjective}");
-        return new BriefingLayout(text, objective, CameraPath(r));
+        return new BriefingLayout(text, objective, CameraPath(r, surroundings));
     }
 
-    private static CameraKey[] CameraPath(FieldReader r)
+    private static CameraKey[] CameraPath(FieldReader r, MissionBounds area)
     {
         var readers = r.Objects("camera");
         if (readers.Count < 2) throw r.Fail("camera", $"has {readers.Count} key(s); a flight needs at least 2");
@@ -139,7 +163,7 @@ internal static class MissionReader
         for (var i = 0; i < keys.Length; i++)
         {
             var k = readers[i].Expect("position", "lookAt");
-            keys[i] = new CameraKey(k.Vector("position"), k.Vector("lookAt"));
+            keys[i] = new CameraKey(Within(k, "position", k.Vector("position"), area), Within(k, "lookAt", k.Vector("lookAt"), area));
             if (Vector3.DistanceSquared(keys[i].Position, keys[i].LookAt) < 1e-4f) throw k.Fail("lookAt", "is where the camera stands");
         }
         return keys;
@@ -155,7 +179,13 @@ internal static class MissionReader
     private static StealthZoneLayout Zone(FieldReader r, SiteCheck site)
     {
         r.Expect("position", "size", "rotation", "sec_Type");
-        var zone = new StealthZoneLayout(r.Vector("position"), r.Extent("size"), r.Number("rotation", 0f), r.Integer("sec_Type"));
+        var size = r.Extent("size");
+        var area = site.Bounds.Size;
+        if (size.X > area.X || size.Y > area.Z)
+            throw r.Fail("size", $"{FieldReader.Show(size.X)} by {FieldReader.Show(size.Y)} is larger than the bounds ({FieldReader.Show(area.X)} by {FieldReader.Show(area.Z)})");
+        var type = r.Integer("sec_Type");
+        if (Array.IndexOf(ZoneTypes, type) < 0) throw r.Fail("sec_Type", $"{type} is not one of {string.Join(", ", ZoneTypes)}");
+        var zone = new StealthZoneLayout(r.Vector("position"), size, Heading(r, "rotation", 0f), type);
         site.Inside(r, "position", zone.Position);
         return zone;
     }
@@ -188,12 +218,12 @@ internal static class MissionReader
         var settings = new SoldierSettings
         {
             aiLevel = LevelValues[Array.IndexOf(Levels, r.Choice("aiLevel", Levels))],
-            lookingArea = AtLeast(r, "lookingArea", 0f),
-            hiddenTime = AtLeast(r, "hiddenTime", 0f),
-            shotPeriod = Above(r, "shotPeriod", 0f),
-            attackValue = AtLeast(r, "attackValue", 0f),
-            intellVal = AtLeast(r, "intellVal", 0f),
-            health = r.Has("health") ? Above(r, "health", 0f) : new SoldierSettings().health,
+            lookingArea = AtLeast(r, "lookingArea", 0f, MostSight),
+            hiddenTime = AtLeast(r, "hiddenTime", 0f, MostShootingPhase),
+            shotPeriod = AtLeast(r, "shotPeriod", LeastShotPeriod, MostShotPeriod),
+            attackValue = AtLeast(r, "attackValue", 0f, MostAttack),
+            intellVal = AtLeast(r, "intellVal", 0f, MostScatter),
+            health = r.Has("health") ? Health(r) : new SoldierSettings().health,
             findEnemy = r.Flag("findEnemy", false),
         };
         return new OpponentLayout(OpponentKind.Soldier, Place(r), settings);
@@ -205,8 +235,8 @@ internal static class MissionReader
         var defaults = new DogSettings();
         var settings = new DogSettings
         {
-            health = r.Has("health") ? Above(r, "health", 0f) : defaults.health,
-            attackValue = r.Has("attackValue") ? AtLeast(r, "attackValue", 0f) : defaults.attackValue,
+            health = r.Has("health") ? Health(r) : defaults.health,
+            attackValue = r.Has("attackValue") ? AtLeast(r, "attackValue", 0f, MostAttack) : defaults.attackValue,
         };
         return new OpponentLayout(OpponentKind.Dog, Place(r), Dog: settings);
     }
@@ -225,7 +255,28 @@ internal static class MissionReader
         return names;
     }
 
-    private static Placement Place(FieldReader r) => new(r.Vector("position"), r.Number("rotation", 0f));
+    private static Placement Place(FieldReader r) => new(r.Vector("position"), Heading(r, "rotation", 0f));
+
+    private static readonly MissionBounds WholeWorld = new(new Vector3(-World), new Vector3(World));
+
+    private static Vector3 Within(FieldReader r, string name, Vector3 point, MissionBounds area)
+    {
+        if (area.Contains(point)) return point;
+        var what = area == WholeWorld ? $"more than {World} from the origin" : "outside the surroundings";
+        throw r.Fail(name, $"{FieldReader.Show(point)} lies {what} {FieldReader.Show(area.Min)} .. {FieldReader.Show(area.Max)}");
+    }
+
+    /// <summary>Degrees about the vertical, a turn either way at most.</summary>
+    private static float Heading(FieldReader r, string name) => AtLeast(r, name, -Turn, Turn);
+
+    private static float Heading(FieldReader r, string name, float fallback) => r.Has(name) ? Heading(r, name) : fallback;
+
+    private static float Health(FieldReader r)
+    {
+        var v = Above(r, "health", 0f);
+        if (v > MostHealth) throw r.Fail("health", $"{FieldReader.Show(v)} must not be above {MostHealth}");
+        return v;
+    }
 
     private static void CheckGroup(FieldReader top, MissionLayout layout)
     {
@@ -237,10 +288,11 @@ internal static class MissionReader
         throw top.Fail("opponents", $"no opponent stays in the group to be beaten ({why})");
     }
 
-    private static float AtLeast(FieldReader r, string name, float min)
+    private static float AtLeast(FieldReader r, string name, float min, float max = float.MaxValue)
     {
         var v = r.Number(name);
         if (v < min) throw r.Fail(name, $"{FieldReader.Show(v)} must not be below {FieldReader.Show(min)}");
+        if (v > max) throw r.Fail(name, $"{FieldReader.Show(v)} must not be above {FieldReader.Show(max)}");
         return v;
     }
 

@@ -27,9 +27,12 @@ internal sealed class SiteCheck
         for (var i = 0; i < boxes.Length; i++) boxes[i] = pieces.WorldBox(environment[i]);
     }
 
+    public MissionBounds Bounds => bounds;
+
+    /// <summary>Inside the bounds on the plan, and between their floor and the top of their walls.</summary>
     public void Inside(FieldReader r, string field, Vector3 point)
     {
-        if (!bounds.ContainsOnPlan(point))
+        if (!bounds.ContainsOnPlan(point) || point.Y < bounds.Min.Y || point.Y > bounds.Max.Y)
             throw r.Fail(field, $"{FieldReader.Show(point)} lies outside the bounds {FieldReader.Show(bounds.Min)} .. {FieldReader.Show(bounds.Max)}");
     }
 
@@ -49,6 +52,22 @@ internal sealed class SiteCheck
             }
         }
     }
+
+    /// <summary>Feet on something solid: a piece's top no further than a step below them.</summary>
+    public void OnGround(FieldReader r, string field, Vector3 feet)
+    {
+        for (var i = 0; i < environment.Count; i++)
+        {
+            if (!Under(boxes[i], feet)) continue;
+            for (var s = 1; s <= Samples; s++)
+                if (pieces.SolidAt(environment[i], feet - Vector3.UnitY * (StepHeight * s / Samples), 0f) is not null) return;
+        }
+        throw r.Fail(field, $"{FieldReader.Show(feet)} stands on nothing: no ground within {FieldReader.Show(StepHeight)} below the feet");
+    }
+
+    private static bool Under((Vector3 Min, Vector3 Max) box, Vector3 feet) =>
+        feet.X > box.Min.X && feet.X < box.Max.X && feet.Z > box.Min.Z && feet.Z < box.Max.Z &&
+        box.Max.Y >= feet.Y - StepHeight && box.Min.Y <= feet.Y;
 
     // Most pieces are nowhere near: their world box rules them out before any solid is tested.
     private static bool Near((Vector3 Min, Vector3 Max) box, Vector3 feet, float radius) =>

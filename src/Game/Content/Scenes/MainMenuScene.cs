@@ -15,6 +15,9 @@ public static class MainMenuScene
 {
     public const string Name = "main menu";
 
+    /// <summary>The controls page draws over the menu and its panels.</summary>
+    public const int ControlsPageOrder = 50;
+
     public static void Build(Scene scene)
     {
         var sounds = scene.Host.GetService<SoundBank>();
@@ -32,12 +35,15 @@ public static class MainMenuScene
         Widgets.Label(canvas, "version", $"v{GameVersion.Number}", Anchor.BottomRight, new Vector2(-20, -14), new Vector2(220, 28), 20f,
             TextAlign.Right, UiColors.TextDim);
 
-        var menuPanel = Widgets.Panel(canvas, "menu panel", Anchor.Left, new Vector2(70, 70), new Vector2(360, 330));
+        var menuPanel = Widgets.Panel(canvas, "menu panel", Anchor.Left, new Vector2(70, 90), new Vector2(360, 390));
         var mp = menuPanel.Layout;
         Widgets.Button(mp, "play", "PLAY", Anchor.Top, new Vector2(0, 30), new Vector2(300, 64), menuObject, nameof(MainMenuBehaviour.OnPlayButtonPressed), fontSize: 34f);
-        Widgets.Button(mp, "rate", "RATE", Anchor.Top, new Vector2(-78, 116), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnRateButtonPressed));
-        Widgets.Button(mp, "more", "MORE", Anchor.Top, new Vector2(78, 116), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnMoreButtonPressed));
-        Widgets.Button(mp, "exit", "EXIT", Anchor.Top, new Vector2(0, 190), new Vector2(300, 52), menuObject, nameof(MainMenuBehaviour.OnExitButtonPressed));
+        var controls = ControlsPage.Build(scene, ControlsPageOrder, menuPanel.SceneObject);
+        Widgets.Button(mp, "controls", "CONTROLS", Anchor.Top, new Vector2(0, 112), new Vector2(300, 52), controls.SceneObject,
+            nameof(ControlsPageBehaviour.OnControlsButtonPressed));
+        Widgets.Button(mp, "rate", "RATE", Anchor.Top, new Vector2(-78, 180), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnRateButtonPressed));
+        Widgets.Button(mp, "more", "MORE", Anchor.Top, new Vector2(78, 180), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnMoreButtonPressed));
+        Widgets.Button(mp, "exit", "EXIT", Anchor.Top, new Vector2(0, 248), new Vector2(300, 52), menuObject, nameof(MainMenuBehaviour.OnExitButtonPressed));
         var sound = Widgets.IconButton(mp, "sound", Pictures.SoundOn, Anchor.Bottom, new Vector2(0, -18), 56f, menuObject,
             nameof(MainMenuBehaviour.OnSoundButtonPressed), Key.M);
 

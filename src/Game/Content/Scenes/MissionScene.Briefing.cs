@@ -71,7 +71,7 @@ public static partial class MissionScene
         body.Wrap = true;
         body.VerticalAlign = VerticalAlign.Top;
         Widgets.Button(root, "skip " + title, "SKIP", Anchor.BottomRight, new Vector2(-50, -100), new Vector2(160, 56), controller,
-            nameof(GameManager.OnSkip), Platform.Input.Key.Space);
+            nameof(GameManager.OnSkip), new Platform.Input.Shortcut(Platform.Input.Key.Space, Gamepad: Platform.Input.GamepadButton.South));
         return (root.SceneObject, body);
     }
 

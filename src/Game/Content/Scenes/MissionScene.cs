@@ -44,10 +44,12 @@ public static partial class MissionScene
         PlaceCamera(commando.CameraHandler.Transform, slots[MainGameInfo.currentMission].Start);
         scene.Create(GameManager.ButtonSoundName).AddComponent<AudioSource>(a => a.Clip = sounds.ButtonClick);
         manager.touchControls = TouchControls.Create(scene, fireButtonName: InputNames.FireButton);
+        ShownFor.TouchOnly(manager.touchControls.SceneObject);
 
-        var hud = MissionHud.Build(scene, controllerObject, slots[MainGameInfo.currentMission].Objective);
+        var slot = slots[MainGameInfo.currentMission];
+        var hud = MissionHud.Build(scene, controllerObject, slot.Objective, slot.Group);
         hud.ApplyTo(manager);
-        manager.secrecySlider.Value = slots[MainGameInfo.currentMission].StealthStart;
+        manager.secrecySlider.Value = slot.StealthStart;
         Briefings(scene, slots, controllerObject, manager, sounds);
         ClosingScene(scene, content, controllerObject, manager, sounds);
         Effects(manager, commando.Model);
