@@ -40,6 +40,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     private bool menuShown;
     private long frame;
     private InputKind device;
+    private float interfaceScale = 1f;
 
     public UiRoot(GameHost host, ICanvas canvas)
     {
@@ -62,6 +63,22 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
 
     /// <summary>Window pixels per reference unit, as of the last layout.</summary>
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>Extra size, 0.5 to 2, of the layouts that follow the interface scale.</summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.5f, 2f);
+    }
+
+    /// <summary>Text on dark plates instead of shadows.</summary>
+    public bool HighContrast { get; set; }
+
+    /// <summary>
+    /// While set, no pointer, key or pad button reaches a widget: a screen waiting for a key to bind
+    /// takes them all itself.
+    /// </summary>
+    public bool InputSuspended { get; set; }
 
     public ScreenRect Screen { get; private set; }
 
@@ -101,9 +118,12 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         Pass(null);
         var input = host.TryGetService<InputSystem>();
         if (input is null) return;
-        RoutePointers(input);
-        navigator.Update(input, shownButtons);
-        PressShortcuts(input);
+        if (!InputSuspended)
+        {
+            RoutePointers(input);
+            navigator.Update(input, shownButtons);
+            PressShortcuts(input);
+        }
         var dt = host.Clock.DeltaTime;
         for (var i = 0; i < controls.Count; i++)
             if (controls[i].IsActiveAndEnabled) controls[i].Update(input, dt);
@@ -168,12 +188,12 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         {
             var l = layouts[i];
             if (l.Pass == PassNumber || HasLayoutAbove(l)) continue;
-            Visit(l.SceneObject, full, 1f, 1f, draw);
+            Visit(l.SceneObject, full, 1f, 1f, l.FollowsInterfaceScale ? Scale * interfaceScale : Scale, draw);
         }
         UpdateCursorWish();
     }
 
-    private void Visit(SceneObject obj, in ScreenRect parentRect, float parentAlpha, float parentShade, ICanvas? draw)
+    private void Visit(SceneObject obj, in ScreenRect parentRect, float parentAlpha, float parentShade, float scale, ICanvas? draw)
     {
         RectLayout? layout = null;
         Button? button = null;
@@ -184,7 +204,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
             else if (components[i] is Button b && b.IsActiveAndEnabled) button ??= b;
             else if (components[i] is ShownFor { Enabled: true } filter && !filter.Allows(device)) return;
         }
-        var rect = layout is { Enabled: true } ? layout.Compute(parentRect, Scale) : parentRect;
+        var rect = layout is { Enabled: true } ? layout.Compute(parentRect, scale) : parentRect;
         var alpha = parentAlpha * (layout?.Alpha ?? 1f);
         var shade = parentShade;
         if (button is not null)
@@ -196,7 +216,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         {
             layout.Rect = rect;
             layout.EffectiveAlpha = alpha;
-            layout.Scale = Scale;
+            layout.Scale = scale;
             layout.Pass = PassNumber;
         }
 
@@ -205,7 +225,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Widget w || !w.IsActiveAndEnabled) continue;
-                if (draw is not null) w.Draw(new DrawContext(draw, rect, Scale, alpha, shade));
+                if (draw is not null) w.Draw(new DrawContext(draw, rect, scale, alpha, shade, HighContrast));
                 if (w.TakesPointer || w.BlocksPointer) AddHit(w, rect);
             }
             if (button is not null)
@@ -220,7 +240,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy) Visit(child, rect, alpha, shade, draw);
+            if (child.ActiveInHierarchy) Visit(child, rect, alpha, shade, scale, draw);
         }
     }
 
