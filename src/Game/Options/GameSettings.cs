@@ -123,9 +123,12 @@ public sealed class GameSettings : SettingsGroup
     public IEnumerable<string> BindableActions =>
         DefaultBindings.All.Select(b => b.Action).Concat(MoveKeys.Select(m => m.Action)).Append(BackAction);
 
-    public static string KeysKey(string action) => "Keys." + action;
+    public static string KeysKey(string action) => "Keys." + FileName(action);
 
-    public static string PadKey(string action) => "Pad." + action;
+    public static string PadKey(string action) => "Pad." + FileName(action);
+
+    // The fire button's action keeps the touch controls' name; the file says what a player would.
+    private static string FileName(string action) => action == CommandActions.Fire ? "Fire" : action;
 
     /// <summary>The two halves as one binding.</summary>
     public Shortcut BindingOf(string action)

@@ -32,6 +32,9 @@ public abstract class Setting
     /// <summary>Set by the command line for this run: not written unless the player changes it.</summary>
     public bool Overridden { get; protected set; }
 
+    /// <summary>Counts the changes, so whoever shows the value knows when to show it again without listening.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Changed by the player since the last save.</summary>
     public bool Dirty { get; protected set; }
 
@@ -55,5 +58,9 @@ public abstract class Setting
 
     protected abstract void Write(StoredSettings store);
 
-    protected void RaiseChanged() => Changed?.Invoke();
+    protected void RaiseChanged()
+    {
+        Version++;
+        Changed?.Invoke();
+    }
 }

@@ -41,6 +41,9 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     private long frame;
     private InputKind device;
     private float interfaceScale = 1f;
+    private Action<Shortcut?>? captureDone;
+    private bool captureFromPad;
+    private double captureUntil;
 
     public UiRoot(GameHost host, ICanvas canvas)
     {
@@ -74,11 +77,8 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     /// <summary>Text on dark plates instead of shadows.</summary>
     public bool HighContrast { get; set; }
 
-    /// <summary>
-    /// While set, no pointer, key or pad button reaches a widget: a screen waiting for a key to bind
-    /// takes them all itself.
-    /// </summary>
-    public bool InputSuspended { get; set; }
+    /// <summary>Waiting for a key or button to bind: until one goes down, nothing else reaches a widget.</summary>
+    public bool Capturing => captureDone is not null;
 
     public ScreenRect Screen { get; private set; }
 
@@ -118,7 +118,11 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         Pass(null);
         var input = host.TryGetService<InputSystem>();
         if (input is null) return;
-        if (!InputSuspended)
+        if (captureDone is not null)
+        {
+            Capture(input);
+        }
+        else
         {
             RoutePointers(input);
             navigator.Update(input, shownButtons);
@@ -148,6 +152,50 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     {
         drewThisFrame = true;
         Pass(Canvas);
+    }
+
+    /// <summary>
+    /// Takes the next key or mouse button (or, <paramref name="fromPad"/>, pad button or trigger) that
+    /// goes down, for a player choosing a binding, and hands it to <paramref name="done"/>; nothing
+    /// else sees that press. The back key, or nothing within <paramref name="seconds"/>, gives null.
+    /// </summary>
+    public void CaptureNextPress(bool fromPad, Action<Shortcut?> done, float seconds = 6f)
+    {
+        captureDone = done;
+        captureFromPad = fromPad;
+        captureUntil = host.Clock.TimeExact + seconds;
+    }
+
+    public void CancelCapture() => EndCapture(null);
+
+    private void Capture(InputSystem input)
+    {
+        var back = input.BackShortcut;
+        // On the keyboard the back key cancels; on the pad every button binds, Start too.
+        var keyboardBack = back.Key != Key.None && input.GetKeyDown(back.Key);
+        if (input.TryGetNewPress(captureFromPad, out var pressed) && (captureFromPad || !keyboardBack))
+        {
+            input.Consume(pressed);
+            input.Consume(back);
+            EndCapture(pressed);
+        }
+        else if (input.BackPressed)
+        {
+            input.Consume(back);
+            EndCapture(null);
+        }
+        else if (host.Clock.TimeExact > captureUntil)
+        {
+            EndCapture(null);
+        }
+    }
+
+    private void EndCapture(Shortcut? pressed)
+    {
+        var done = captureDone;
+        captureDone = null;
+        try { done?.Invoke(pressed); }
+        catch (Exception e) { host.Log.Error($"Choosing a binding failed: {e.Message}"); }
     }
 
     internal void Register(RectLayout layout)
