@@ -24,6 +24,11 @@ public static class Program
             Console.Out.Write(LaunchOptionsParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"{GameSetup.Title} {GameVersion.Full}");
+            return 0;
+        }
 
         var missions = MissionCatalog.CheckInBackground();
         var host = GameSetup.CreateHost(options);
@@ -50,6 +55,7 @@ public static class Program
         }
 
         var game = GameSetup.OpenWindow(host, options);
+        game.Window.SetIcon(ProgramIcon.Png());
         // A broken mission file stops the game here, naming the file and the field, before any play.
         if (missions.Result is { } broken)
         {

@@ -38,5 +38,8 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
     public bool ListScenes { get; init; }
 }

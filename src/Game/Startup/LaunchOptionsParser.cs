@@ -22,6 +22,7 @@ public static class LaunchOptionsParser
           --set KEY=VALUE     a setting for this run only, not stored (repeatable; see README for the keys)
           --stats             print frame times, start-up time and peak memory on exit
           --naive             draw every primitive by itself, nothing merged or culled (to measure the renderer)
+          --version           print the version and exit
           --help              list the options
 
         """;
@@ -77,7 +78,7 @@ public static class LaunchOptionsParser
     }
 
     private static bool IsFlag(string name) =>
-        name is "--fullscreen" or "--mute" or "--help" or "--list-scenes" or "--stats" or "--naive";
+        name is "--fullscreen" or "--mute" or "--help" or "--version" or "--list-scenes" or "--stats" or "--naive";
 
     private static bool TakesValue(string name) =>
         name is "--size" or "--frames" or "--screenshot" or "--scene" or "--data-dir" or "--fps" or "--mission" or "--set";
@@ -87,6 +88,7 @@ public static class LaunchOptionsParser
         "--fullscreen" => o with { Fullscreen = true },
         "--mute" => o with { Mute = true },
         "--help" => o with { Help = true },
+        "--version" => o with { Version = true },
         "--list-scenes" => o with { ListScenes = true },
         "--naive" => o with { Naive = true },
         _ => o with { Stats = true },

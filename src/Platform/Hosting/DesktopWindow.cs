@@ -45,6 +45,22 @@ public sealed class DesktopWindow : IHostSystem
         return window;
     }
 
+    /// <summary>Shows a PNG as the window's icon; one the library cannot read is logged and leaves the default.</summary>
+    public void SetIcon(byte[] png)
+    {
+        if (!IsOpen) return;
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib.IsImageValid(image))
+        {
+            host.Log.Warning("The window icon could not be read.");
+            return;
+        }
+        // The window system takes 8-bit RGBA only.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     /// <summary>Size of the monitor the window is on, in pixels.</summary>
     public (int Width, int Height) MonitorSize
     {

@@ -3,6 +3,7 @@ using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.Frontend;
 using Tenfold.Game.Options;
+using Tenfold.Game.Startup;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Input;
@@ -32,6 +33,8 @@ public static class MainMenuScene
         Widgets.Label(canvas, "title", "TENFOLD", Anchor.TopLeft, new Vector2(70, 70), new Vector2(560, 110), 96f, TextAlign.Left, UiColors.Accent);
         Widgets.Label(canvas, "subtitle", "Ten missions. One commando. No second chances.", Anchor.TopLeft, new Vector2(74, 170),
             new Vector2(700, 40), 26f, TextAlign.Left, UiColors.Text);
+        Widgets.Label(canvas, "version", $"v{GameVersion.Number}", Anchor.BottomRight, new Vector2(-20, -14), new Vector2(220, 28), 20f,
+            TextAlign.Right, UiColors.TextDim);
 
         var menuPanel = Widgets.Panel(canvas, "menu panel", Anchor.Left, new Vector2(70, 90), new Vector2(360, 390));
         var mp = menuPanel.Layout;
