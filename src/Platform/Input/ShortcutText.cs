@@ -42,6 +42,10 @@ public static class ShortcutText
         }
     }
 
-    private static bool TryName<T>(string name, out T value) where T : struct, Enum =>
-        Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value) && !char.IsDigit(name[0]) && name[0] != '-';
+    // A name, not a number: "5" parses as the fifth value of any enumeration.
+    private static bool TryName<T>(string name, out T value) where T : struct, Enum
+    {
+        value = default;
+        return name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value);
+    }
 }

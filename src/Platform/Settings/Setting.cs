@@ -29,9 +29,6 @@ public abstract class Setting
     /// <summary>The value as the command line and the file's texts spell it.</summary>
     public abstract string Text { get; }
 
-    /// <summary>Set by the command line for this run: not written unless the player changes it.</summary>
-    public bool Overridden { get; protected set; }
-
     /// <summary>Counts the changes, so whoever shows the value knows when to show it again without listening.</summary>
     public int Version { get; private set; }
 

@@ -22,7 +22,6 @@ public abstract class TypedSetting<T> : Setting where T : IEquatable<T>
         get => value;
         set
         {
-            Overridden = false;
             if (Assign(Fit(value))) Dirty = true;
         }
     }
@@ -48,8 +47,8 @@ public abstract class TypedSetting<T> : Setting where T : IEquatable<T>
             error = $"{Key} may not be '{text}': {Describe()}.";
             return false;
         }
+        // Not the player's change: it is not marked to be written.
         Assign(parsed);
-        Overridden = true;
         error = null;
         return true;
     }

@@ -23,17 +23,30 @@ public sealed class SettingTests
     [Fact]
     public void A_number_steps_and_slides_and_tells_each_change()
     {
-        var s = new NumberSetting("Fov", 60f, 50f, 90f, 1f);
+        var s = new NumberSetting("Aim", 0.5f, 0.1f, 1f, 0.05f);
         var changes = 0;
         s.Changed += () => changes++;
         s.Nudge(1);
-        Assert.Equal(61f, s.Value);
+        Assert.Equal(0.55f, s.Value, 5);
+        s.Fraction = 0.5f;
+        Assert.Equal(0.55f, s.Value, 5);
+        Assert.Equal(0.5f, s.Fraction, 3);
         s.Fraction = 1f;
-        Assert.Equal(90f, s.Value);
-        s.Value = 90f;
+        Assert.Equal(1f, s.Value);
+        s.Value = 1f;
         Assert.Equal(2, changes);
         Assert.Equal(2, s.Version);
         Assert.True(s.Dirty);
+    }
+
+    [Fact]
+    public void A_number_without_steps_keeps_any_value_in_its_range_and_nudges_by_a_twentieth()
+    {
+        var s = new NumberSetting("Free", 2f, 0f, 10f);
+        s.Value = 3.33f;
+        Assert.Equal(3.33f, s.Value, 4);
+        s.Nudge(-1);
+        Assert.Equal(2.83f, s.Value, 4);
     }
 
     [Fact]
@@ -46,19 +59,24 @@ public sealed class SettingTests
         Assert.Equal("High", s.Value);
         Assert.False(s.TryOverride("Ultra", out var error));
         Assert.Contains("one of Off, Low, High", error);
+        Assert.True(s.TryOverride("Off", out _));
+        Assert.Equal("Off", s.Value);
     }
 
     [Theory]
     [InlineData("true", true)]
     [InlineData("on", true)]
+    [InlineData("1", true)]
+    [InlineData("false", false)]
+    [InlineData("off", false)]
     [InlineData("0", false)]
     public void A_switch_reads_the_usual_spellings(string text, bool value)
     {
         var s = new ToggleSetting("VSync", !value);
         Assert.True(s.TryOverride(text, out _));
         Assert.Equal(value, s.Value);
-        Assert.True(s.Overridden);
         Assert.False(s.Dirty, "a value for the run is not the player's change");
+        Assert.False(new ToggleSetting("VSync", false).TryOverride("yes", out _));
     }
 
     [Theory]
@@ -70,6 +88,8 @@ public sealed class SettingTests
     [InlineData(true, "Trigger.LeftX", false)]
     [InlineData(true, "Key.R", false)]
     [InlineData(false, "Key.7", false)]
+    [InlineData(false, "Mouse.1", false)]
+    [InlineData(true, "Pad.-1", false)]
     [InlineData(false, "Key.None", false)]
     [InlineData(false, "R", false)]
     public void A_binding_half_takes_only_its_own_device(bool pad, string text, bool taken)
