@@ -157,7 +157,8 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     /// <summary>
     /// Takes the next key or mouse button (or, <paramref name="fromPad"/>, pad button or trigger) that
     /// goes down, for a player choosing a binding, and hands it to <paramref name="done"/>; nothing
-    /// else sees that press. The back key, or nothing within <paramref name="seconds"/>, gives null.
+    /// else sees that press. The back key, a key or click while waiting for the pad, or nothing
+    /// within <paramref name="seconds"/>, gives null.
     /// </summary>
     public void CaptureNextPress(bool fromPad, Action<Shortcut?> done, float seconds = 6f)
     {
@@ -182,6 +183,12 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         else if (input.BackPressed)
         {
             input.Consume(back);
+            EndCapture(null);
+        }
+        else if (captureFromPad && input.TryGetNewPress(fromPad: false, out var other))
+        {
+            // Waiting for the pad, a key or a click means the player went back to the keyboard or mouse.
+            input.Consume(other);
             EndCapture(null);
         }
         else if (host.Clock.TimeExact > captureUntil)

@@ -140,9 +140,8 @@ public sealed class DesktopControlTests : IDisposable
         Assert.False(fire.IsShown, "keyboard play hides the touch controls");
         Assert.False(game.Find("aim").GetComponent<RectLayout>()!.IsShown);
         Assert.True(hints.Layout.IsShown);
-        Assert.Contains("[G] Grenade", hints.Text);
-        Assert.Contains("[RMB] Aim", hints.Text);
-        Assert.Contains("[Esc] Pause", hints.Text);
+        Assert.Equal("[LMB] Fire    [RMB] Aim    [C] Crouch    [R] Reload    [G] Grenade    [F] Melee    [Q] Switch weapon    [Esc] Pause",
+            hints.Text);
 
         game.Device.TouchDown(3, new Vector2(900f, 300f));
         game.Frames(1);

@@ -150,6 +150,14 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_key_a_command_already_has_changes_nothing()
+    {
+        var settings = new GameSettings();
+        Assert.Null(Rebinding.Bind(settings, CommandActions.Reload, pad: false, Key.R));
+        Assert.False(settings.KeysOf(CommandActions.Reload).Dirty);
+    }
+
+    [Fact]
     public void The_back_key_given_to_a_command_leaves_the_back_the_commands_old_key()
     {
         var settings = new GameSettings();

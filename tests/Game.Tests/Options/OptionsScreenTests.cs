@@ -109,6 +109,23 @@ public sealed class OptionsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_pad_cell_asks_for_a_button_and_a_click_elsewhere_stops_the_waiting()
+    {
+        PlayThenOpenOptions();
+        game.Click("keys tab");
+        game.Click("Pad.Reload");
+        Assert.Equal(BindingCell.WaitingForPad, Text("Pad.Reload text"));
+        Assert.True(game.Host.GetService<UiRoot>().Capturing);
+
+        game.Click("sound tab"); // the click leaves the waiting; the next goes to the tab
+        Assert.False(game.Host.GetService<UiRoot>().Capturing);
+        game.Click("sound tab");
+        Assert.Equal(OptionsTab.Sound, Options.Tab);
+        game.Click("keys tab");
+        Assert.Equal("X", Text("Pad.Reload text"));
+    }
+
+    [Fact]
     public void Back_writes_what_changed_in_one_save_and_Defaults_puts_the_page_back()
     {
         PlayThenOpenOptions();

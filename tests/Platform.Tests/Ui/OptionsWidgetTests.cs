@@ -53,6 +53,7 @@ public sealed class OptionsWidgetTests
     [InlineData(true, "trigger", "Trigger.RightTrigger")]
     [InlineData(false, "back", "")]
     [InlineData(true, "back", "")]
+    [InlineData(true, "mouse", "")]   // waiting for the pad, a click stops the waiting
     public void Waiting_for_a_key_takes_the_next_press_and_nothing_else_sees_it(bool pad, string press, string bound)
     {
         var ui = new UiHarness();
