@@ -4,8 +4,8 @@ using GlobalInfo;
 using Tenfold.Game;
 using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Content.Scenes;
-using Tenfold.Game.State;
 using Tenfold.Game.Startup;
+using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Rendering;
@@ -28,6 +28,11 @@ public static class Program
         if (options.Help)
         {
             Console.Out.Write(LaunchOptionsParser.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"{GameSetup.Title} {GameVersion.Full}");
             return 0;
         }
 
@@ -60,6 +65,7 @@ public static class Program
         }
 
         var game = GameSetup.OpenWindow(host, options);
+        game.Window.SetIcon(ProgramIcon.Png());
         // A broken mission file stops the game here, naming the file and the field, before any play.
         if (missions.Result is { } broken)
         {

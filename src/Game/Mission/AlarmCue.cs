@@ -32,7 +32,7 @@ public sealed class AlarmCue : Component
             return;
         }
         var hidden = MainGameInfo.inSecArea;
-        caption.Enabled = hidden || (Time.RealTime * BlinkRate) % 1.0 < 0.6;
+        caption.Enabled = hidden || (Time.TimeExact * BlinkRate) % 1.0 < 0.6;
         caption.Text = hidden ? HiddenText : AlarmText;
         caption.Color = hidden ? Filling : Draining;
         meter.FillColor = hidden ? Filling : Draining;

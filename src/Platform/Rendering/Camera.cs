@@ -16,15 +16,8 @@ public sealed class Camera : Component
     private bool isMain;
     private RenderWorld? world;
 
-    /// <summary>Vertical field of view in degrees, as authored.</summary>
+    /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
-
-    /// <summary>The camera follows the player's field of view option (<see cref="GraphicsOptions.FieldOfView"/>) when one is set.</summary>
-    public bool TakesFieldOfViewOption { get; set; }
-
-    /// <summary>The vertical field of view the camera draws and casts rays with: the option's where it takes it, else its own.</summary>
-    public float ActiveFieldOfView =>
-        TakesFieldOfViewOption && GraphicsOptions.Of(Host).FieldOfView is { } option ? option : FieldOfView;
 
     public float NearClip { get; set; } = 0.3f;
 
@@ -48,7 +41,7 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewMatrix => ViewMath.LookFrom(Transform.Position, Transform.Rotation);
 
-    public Matrix4x4 ProjectionMatrix => ViewMath.Perspective(ActiveFieldOfView, Host.Screen.Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix => ViewMath.Perspective(FieldOfView, Host.Screen.Aspect, NearClip, FarClip);
 
     /// <summary>The on main camera of the scene (highest priority if several), or null.</summary>
     public static Camera? FindMain(Scene scene) => RenderWorld.Of(scene.Host).MainCamera;
@@ -60,7 +53,7 @@ public sealed class Camera : Component
     public Ray ScreenPointToRay(Vector2 pixel)
     {
         var screen = Host.Screen;
-        var tan = MathF.Tan(ActiveFieldOfView * MathF.PI / 360f);
+        var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
         var x = (2f * pixel.X / screen.Width - 1f) * tan * screen.Aspect;
         var y = (1f - 2f * pixel.Y / screen.Height) * tan;
         var rotation = Transform.Rotation;
@@ -84,7 +77,7 @@ public sealed class Camera : Component
         var screen = Host.Screen;
         var local = Vector3.Transform(point - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         var depth = local.Z;
-        var tan = MathF.Tan(ActiveFieldOfView * MathF.PI / 360f);
+        var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
         var scale = MathF.Abs(depth) > 1e-6f ? 1f / depth : 1e6f;
         var nx = local.X * scale / (tan * screen.Aspect);
         var ny = local.Y * scale / tan;

@@ -158,7 +158,7 @@ public sealed class RaylibRenderer : IHostSystem
         Frustum? shadowVolume = shadows ? new Frustum(fit.ViewProjection) : null;
 
         var sceneHeight = sceneTarget?.Height ?? host.Screen.Height;
-        Gather(new ViewPoint(camera.Transform.Position, camera.ActiveFieldOfView, sceneHeight), view, shadowVolume);
+        Gather(new ViewPoint(camera.Transform.Position, camera.FieldOfView, sceneHeight), view, shadowVolume);
         // Nearest first, so hidden pixels fail the depth test before they are shaded.
         foreach (var batch in queue.View) batch.SortFrom(camera.Transform.Position);
         UploadInstances();
@@ -282,7 +282,7 @@ public sealed class RaylibRenderer : IHostSystem
 
     private void DrawSky(Camera camera, SceneLighting lighting)
     {
-        var tan = MathF.Tan(camera.ActiveFieldOfView * MathF.PI / 360f);
+        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var t = camera.Transform;
         skyShader.Use();
         ShaderProgram.Set(skyAt.Right, t.Right * tan * host.Screen.Aspect);

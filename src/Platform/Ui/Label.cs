@@ -109,10 +109,19 @@ public sealed class Label : Widget
                 _ => rect.X + (rect.Width - line.Width) * 0.5f,
             };
             var span = chars.AsSpan(line.Start, shown);
-            if (Shadow) context.Canvas.DrawText(span, new(x + shadowOffset, y + shadowOffset), size, shadow);
+            if (context.HighContrast) DrawPlate(context, x, y, line.Width, size);
+            else if (Shadow) context.Canvas.DrawText(span, new(x + shadowOffset, y + shadowOffset), size, shadow);
             context.Canvas.DrawText(span, new(x, y), size, color);
             y += step;
         }
+    }
+
+    // Near black under the line, so light text stands out whatever lies behind it.
+    private static void DrawPlate(in DrawContext context, float x, float y, float width, float size)
+    {
+        var pad = size * 0.2f;
+        var plate = new ScreenRect(x - pad, y - pad * 0.5f, width + pad * 2f, size + pad);
+        context.Canvas.FillRoundedRect(plate, pad, new Color(0, 0, 0, (byte)(220 * context.Alpha)));
     }
 
     private void SetText(Span<char> buffer, int n, string? suffix)

@@ -92,8 +92,6 @@ public static class CommandoPrefab
             {
                 c.IsMain = true;
                 c.FieldOfView = FieldOfView;
-                // The player's field of view option, where one is set, is for the view he plays in.
-                c.TakesFieldOfViewOption = true;
             });
             // The mission's running loop is this source's own clip; everything else it plays once.
             var cameraSound = cameraObject.AddComponent<AudioSource>(a => a.Loop = true);
