@@ -101,7 +101,8 @@ public sealed class Label : Widget
         foreach (var line in lines)
         {
             var shown = Math.Clamp(visible - line.Start, 0, line.Length);
-            if (shown == 0) break;
+            // A blank line between paragraphs shows nothing but still takes its place.
+            if (shown == 0 && (line.Length > 0 || visible < line.Start)) break;
             var x = Align switch
             {
                 TextAlign.Left => rect.X,
@@ -109,8 +110,11 @@ public sealed class Label : Widget
                 _ => rect.X + (rect.Width - line.Width) * 0.5f,
             };
             var span = chars.AsSpan(line.Start, shown);
-            if (Shadow) context.Canvas.DrawText(span, new(x + shadowOffset, y + shadowOffset), size, shadow);
-            context.Canvas.DrawText(span, new(x, y), size, color);
+            if (shown > 0)
+            {
+                if (Shadow) context.Canvas.DrawText(span, new(x + shadowOffset, y + shadowOffset), size, shadow);
+                context.Canvas.DrawText(span, new(x, y), size, color);
+            }
             y += step;
         }
     }
