@@ -104,6 +104,24 @@ public sealed class MissionSceneTests : IDisposable
         Assert.Equal(90, MainGameInfo.currentBulletCount);
     }
 
+    [Theory]
+    [InlineData(4, "mission won panel")]
+    [InlineData(9, "final panel")]
+    public void The_score_with_this_win_in_it_shows_on_the_panel_that_ends_the_mission(int mission, string panel)
+    {
+        MainGameInfo.score = 250f;
+        StartMission(mission);
+        SkipBriefing();
+        MainGameInfo.health = 80f;
+        MainGameInfo.currentBulletCount = 12;
+        foreach (var opponent in Children(Manager.levelMembers[mission]).ToList()) opponent.Remove();
+
+        game.WaitUntil(() => Shown(game.Find(panel)), limit: 16f);
+        var score = GameDriver.FindBelow(game.Find(panel), "score");
+        Assert.True(Shown(score));
+        Assert.Equal("SCORE 1210", score.GetComponent<Label>()!.Text);
+    }
+
     [Fact]
     public void The_back_key_brings_up_the_pause_panel_and_its_resume_button_returns_to_play()
     {
