@@ -7,6 +7,7 @@ using Tenfold.Game.Startup;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Rendering;
+using Tenfold.Platform.Storage;
 
 namespace Tenfold.Desktop;
 
@@ -23,6 +24,12 @@ public static class Program
         {
             Console.Out.Write(LaunchOptionsParser.Usage);
             return 0;
+        }
+
+        if (options.DataDirectory is { } data && DataLocation.Problem(DataLocation.Resolve(data)) is { } unusable)
+        {
+            Console.Error.WriteLine($"--data-dir {data}: the folder {unusable}; progress could not be kept there.");
+            return 2;
         }
 
         var missions = MissionCatalog.CheckInBackground();
