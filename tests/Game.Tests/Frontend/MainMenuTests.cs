@@ -105,13 +105,28 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(game.Host.Clock.TimeExact >= 45.0);
     }
 
-    [Theory]
-    [InlineData("rate", "https://tenfold.example/rate")]
-    [InlineData("more", "https://tenfold.example/games")]
-    public void The_store_buttons_open_their_https_pages(string button, string page)
+    [Fact]
+    public void Without_store_pages_to_open_the_rate_and_more_buttons_are_left_out_and_exit_takes_their_row()
     {
-        game.Click(button);
+        Assert.False(game.Find("rate").ActiveInHierarchy);
+        Assert.False(game.Find("more").ActiveInHierarchy);
+        var controls = game.Find("controls").GetComponent<RectLayout>()!.Rect;
+        var exit = game.Find("exit").GetComponent<RectLayout>()!.Rect;
+        Assert.InRange(exit.Y - controls.Bottom, 1f, 20f);
+    }
+
+    [Theory]
+    [InlineData(nameof(MainMenuBehaviour.OnRateButtonPressed), "https://pages.test/rate")]
+    [InlineData(nameof(MainMenuBehaviour.OnMoreButtonPressed), "https://pages.test/games")]
+    public void A_store_handler_clicks_and_opens_its_configured_https_page(string handler, string page)
+    {
+        Menu.ratePageUrl = "https://pages.test/rate";
+        Menu.morePageUrl = "https://pages.test/games";
+
+        Menu.SceneObject.Send(handler);
+
         Assert.Equal(new[] { page }, game.App.OpenedPages);
+        Assert.Equal(1, Click.OneShotsPlaying);
         Assert.Equal(SceneIndex.MainMenu, game.Scene);
     }
 
