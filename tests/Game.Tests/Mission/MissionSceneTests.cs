@@ -81,6 +81,27 @@ public sealed class MissionSceneTests : IDisposable
         Assert.False(Manager.switchWeaponButton.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 3f)] // the first frame after a load is long: the briefing comes up in that same frame
+    public void No_frame_shows_the_play_view_before_the_briefing(float firstFrame)
+    {
+        MainGameInfo.currentMission = 2;
+        game.Load(SceneIndex.Loading);
+        game.Host.Frame(firstFrame);
+        Assert.Equal(SceneIndex.Mission, game.Scene);
+        var cover = game.Find("start cover");
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var briefing = Camera.FindDrawing(game.Host.Scene) == Manager.missionBriefingsCam[2].GetComponent<Camera>() &&
+                           Shown(Manager.missionBriefingsUI[2]);
+            Assert.True(briefing || Shown(cover), $"frame {frame}: neither the briefing nor the cover is on screen");
+            Assert.False(Shown(Manager.mainUIPanel) || Shown(Manager.touchControls.SceneObject), $"frame {frame}: the play display shows");
+            game.Host.Frame(frame == 0 ? firstFrame : 1f / 60f);
+        }
+        Assert.False(Shown(cover));
+    }
+
     [Fact]
     public void The_first_mission_can_be_won_by_shooting_every_soldier_and_the_next_button_opens_the_second()
     {
