@@ -29,6 +29,13 @@ public sealed class ReadabilityTests : IDisposable
     private static readonly Dictionary<string, Action<GameDriver>> Setups = new()
     {
         ["main menu"] = g => g.Load(SceneIndex.MainMenu).Frames(2),
+        ["main menu, the mouse on play"] = g =>
+        {
+            g.Load(SceneIndex.MainMenu);
+            g.Device.MoveMouseTo(g.Find("play").GetComponent<RectLayout>()!.Rect.Center);
+            g.Frames(2);
+            Assert.Equal("play", g.Host.GetService<UiRoot>().Hovered?.SceneObject.Name);
+        },
         ["exit panel"] = g => g.Load(SceneIndex.MainMenu).Click("exit"),
         ["opening story"] = g => g.Load(SceneIndex.MainMenu).Click("play").Wait(30f),
         ["mission selection, three missions open"] = g =>
