@@ -4,12 +4,15 @@ using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Tests.Support;
 
-/// <summary>Measures like the headless canvas and keeps, in drawing order, the fills and the texts of the last frame drawn.</summary>
+/// <summary>Measures like the headless canvas and keeps, in drawing order, the fills and the texts drawn, and the discs.</summary>
 public sealed class RecordingCanvas : ICanvas
 {
     private readonly HeadlessCanvas measure = new();
 
     public List<Drawn> Drawn { get; } = new();
+
+    /// <summary>Discs, kept apart: icons are drawn of them, and they are no text's background.</summary>
+    public List<(Vector2 Centre, float Radius, Color Color)> Circles { get; } = new();
 
     public void FillRect(in ScreenRect rect, Color color) => Drawn.Add(new Drawn(rect, color, null));
 
@@ -17,7 +20,7 @@ public sealed class RecordingCanvas : ICanvas
 
     public void StrokeRoundedRect(in ScreenRect rect, float radius, float thickness, Color color) { }
 
-    public void FillCircle(Vector2 center, float radius, Color color) { }
+    public void FillCircle(Vector2 center, float radius, Color color) => Circles.Add((center, radius, color));
 
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, Color color, float startDegrees = 0f, float endDegrees = 360f) { }
 
