@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.Loader;
 using GlobalInfo;
 
 namespace Tenfold.Game.Tests.State;
@@ -58,6 +60,76 @@ public sealed class MainGameInfoTests : IDisposable
         Assert.Equal(100f, MainGameInfo.grenade_Health_Damage);
         Assert.Equal(9f, MainGameInfo.ak_Health_Damage); // the reset leaves it alone
         Assert.Equal(4, MainGameInfo.maxLevelIndex);
+    }
+
+    /// <summary>The fields the per-mission reset leaves alone; it puts every other field back to its value at launch.</summary>
+    private static readonly string[] KeptByTheReset =
+        ["soundFlag", "musicFlag", "inSecArea", "currentMission", "maxLevelIndex", "ak_Health_Damage", "score", "isInTrigger"];
+
+    private static FieldInfo[] Fields => typeof(MainGameInfo).GetFields(BindingFlags.Public | BindingFlags.Static);
+
+    [Fact]
+    public void Restoring_the_launch_values_gives_every_field_what_a_fresh_start_of_the_program_gives_it()
+    {
+        var launch = FreshStart();
+        foreach (var f in Fields) Disturb(f, launch[f.Name]);
+
+        MainGameInfo.RestoreLaunchValues();
+
+        foreach (var f in Fields) Assert.True(Same(launch[f.Name], f.GetValue(null)), $"{f.Name}: {f.GetValue(null)}, at launch {launch[f.Name]}");
+    }
+
+    [Fact]
+    public void The_reset_puts_every_field_back_to_its_launch_value_but_the_eight_it_leaves_alone()
+    {
+        var launch = FreshStart();
+        var disturbed = new Dictionary<string, object?>();
+        foreach (var f in Fields) disturbed[f.Name] = Disturb(f, launch[f.Name]);
+
+        MainGameInfo.Reset();
+
+        foreach (var f in Fields)
+        {
+            var expected = KeptByTheReset.Contains(f.Name) ? disturbed[f.Name] : launch[f.Name];
+            Assert.True(Same(expected, f.GetValue(null)), $"{f.Name}: {f.GetValue(null)} after the reset, not {expected}");
+        }
+    }
+
+    /// <summary>The fields as the program's start leaves them: the game's assembly loaded afresh, apart from this one.</summary>
+    private static Dictionary<string, object?> FreshStart()
+    {
+        var context = new AssemblyLoadContext("fresh start", isCollectible: true);
+        try
+        {
+            var fresh = context.LoadFromAssemblyPath(typeof(MainGameInfo).Assembly.Location).GetType(typeof(MainGameInfo).FullName!)!;
+            return fresh.GetFields(BindingFlags.Public | BindingFlags.Static).ToDictionary(f => f.Name, f => Plain(f.GetValue(null)));
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    // A weapon of the other load is another type: compare it by its number.
+    private static object? Plain(object? value) => value is Enum e ? Convert.ToInt32(e) : value;
+
+    private static bool Same(object? expected, object? actual) => Equals(Plain(expected), Plain(actual));
+
+    /// <summary>Sets the field to a value unlike its launch value and returns it.</summary>
+    private static object Disturb(FieldInfo field, object? launch)
+    {
+        object value = launch switch
+        {
+            bool b => !b,
+            int i when field.FieldType.IsEnum => Enum.ToObject(field.FieldType, i == 0 ? 2 : 0),
+            int i => i + 7,
+            float x => x + 1.5f,
+            Vector2 v => v + new Vector2(1f, 2f),
+            Vector3 v => v + new Vector3(1f, 2f, 3f),
+            _ => throw new InvalidOperationException($"{field.Name}: no way to disturb a {field.FieldType.Name}"),
+        };
+        field.SetValue(null, value);
+        return Plain(value)!;
     }
 
     [Theory]
