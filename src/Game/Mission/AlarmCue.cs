@@ -36,7 +36,8 @@ public sealed class AlarmCue : Component
             return;
         }
         var hidden = MainGameInfo.inSecArea;
-        caption.Enabled = hidden || (Time.RealTime * BlinkRate) % 1.0 < 0.6;
+        // Game time, which runs on while paused: the word blinks on the pause panel too, the same at any frame rate.
+        caption.Enabled = hidden || (Time.TimeExact * BlinkRate) % 1.0 < 0.6;
         caption.Text = hidden ? HiddenText : AlarmText;
         caption.Color = hidden ? FillingText : DrainingText;
         meter.FillColor = hidden ? Filling : Draining;
