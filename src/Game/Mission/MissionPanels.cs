@@ -128,6 +128,8 @@ public sealed class MissionPanels
         var top = -PanelSize.Y / 2f + 92f + 16f;
         var label = Widgets.Label(layer, name, text, Anchor.Center, new Vector2(0, top + 34 * slot), new Vector2(480, 32), 26f,
             color: UiColors.Danger);
+        // Shown over the scene for three seconds before the panel comes up behind it.
+        label.Backing = UiColors.Plate;
         label.SceneObject.SetActive(false);
         return label;
     }

@@ -55,6 +55,13 @@ public sealed class ReadabilityTests : IDisposable
         ["paused"] = g => Playing(g, 1, InputKind.KeyboardMouse).Tap(Key.Escape).Wait(1f),
         ["controls page"] = g => Playing(g, 1, InputKind.KeyboardMouse).Tap(Key.Escape).Wait(1f).Click("controls").Wait(1f),
         ["mission won"] = g => Won(g, 3, "mission won panel"),
+        ["just killed, before the lost panel"] = g =>
+        {
+            Playing(g, 3, InputKind.KeyboardMouse);
+            MainGameInfo.health = 0f;
+            g.WaitUntil(() => MainGameInfo.levelFail, limit: 2f);
+            g.Frames(2);
+        },
         ["mission lost"] = g =>
         {
             Playing(g, 3, InputKind.KeyboardMouse);
