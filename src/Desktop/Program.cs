@@ -2,8 +2,8 @@ using System.Globalization;
 using GlobalInfo;
 using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Content.Scenes;
-using Tenfold.Game.State;
 using Tenfold.Game.Startup;
+using Tenfold.Game.State;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
 using Tenfold.Platform.Rendering;
@@ -23,6 +23,11 @@ public static class Program
         if (options.Help)
         {
             Console.Out.Write(LaunchOptionsParser.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"{GameSetup.Title} {GameVersion.Full}");
             return 0;
         }
 
@@ -57,6 +62,7 @@ public static class Program
         }
 
         var game = GameSetup.OpenWindow(host, options);
+        game.Window.SetIcon(ProgramIcon.Png());
         // A broken mission file stops the game here, naming the file and the field, before any play.
         if (missions.Result is { } broken)
         {

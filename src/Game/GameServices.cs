@@ -1,5 +1,6 @@
 using Tenfold.Game.Content.Scenes;
 using Tenfold.Game.Content.Sounds;
+using Tenfold.Game.Options;
 using Tenfold.Game.Player;
 using Tenfold.Game.State;
 using Tenfold.Platform.Audio;
@@ -26,10 +27,11 @@ public static class GameServices
 
     /// <summary>
     /// Adds, in frame order: input and the command bindings, the interface, physics, sound and the per-frame
-    /// draw list, plus the control preferences, stored settings, app services and the clips. A window comes before these and a renderer after, if any.
+    /// draw list, plus the control preferences, stored settings, app services and the clips; then the
+    /// player's settings (read from the store unless given) are put into effect. A window comes before these and a renderer after, if any.
     /// </summary>
     public static void AddGame(GameHost host, IInputDevice device, ICanvas canvas, AudioSystem audio,
-        StoredSettings settings, IAppServices app)
+        StoredSettings settings, IAppServices app, GameSettings? options = null)
     {
         var input = host.AddSystem(new InputSystem(device, host.Screen, host.Clock));
         DefaultBindings.ApplyTo(host.AddSystem(new ActionMap(input)));
@@ -44,6 +46,9 @@ public static class GameServices
         // The third-person controller reads the look values through the game's input adapter.
         host.SetService<ICharacterInput>(new InputManagerSource(host));
         audio.Preload(Sounds.All);
+        options ??= GameSettings.Load(settings, host.Log);
+        host.SetService(options);
+        SettingsEffects.Attach(host, options);
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
+using Tenfold.Game.Options;
 using Tenfold.Platform.Core;
+using Tenfold.Platform.Rendering;
 using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Mission;
@@ -20,6 +22,10 @@ public sealed class HipCrosshair : Component
     {
         var aiming = aimSprite.ActiveSelf;
         sight.Enabled = !aiming;
-        if (!aiming && aimSprite.GetComponent<Image>() is { } colour) sight.Color = colour.Color;
+        if (aiming) return;
+        var settings = Host.TryGetService<GameSettings>();
+        if (aimSprite.GetComponent<Image>() is { } colour)
+            sight.Color = colour.Color == Color.White && settings is not null ? SightStyle.IdleColour(settings.CrosshairColour.Value) : colour.Color;
+        if (settings is not null) sight.Picture = SightStyle.HipPicture(settings.CrosshairShape.Value);
     }
 }

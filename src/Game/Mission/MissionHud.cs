@@ -47,6 +47,7 @@ public sealed class MissionHud
     public static MissionHud Build(Scene scene, SceneObject controller, string objective, SceneObject opponents)
     {
         var hud = new MissionHud(Widgets.Root(scene, "in-play display", SortOrder));
+        hud.Root.FollowsInterfaceScale = true;
         hud.BuildStatus(opponents);
         hud.BuildCommands(controller);
         hud.BuildKeyHints();
@@ -112,7 +113,8 @@ public sealed class MissionHud
         });
 
         var crosshair = Root.CreateChild("crosshair").Place(Anchor.Center, Vector2.Zero, new Vector2(56, 56));
-        crosshair.SceneObject.AddComponent<Image>(i => i.Picture = Pictures.Crosshair);
+        var aimImage = crosshair.SceneObject.AddComponent<Image>(i => i.Picture = Pictures.Crosshair);
+        crosshair.SceneObject.AddComponent<SightStyle>(s => s.image = aimImage);
         // Shown only while aiming.
         crosshair.SceneObject.SetActive(false);
         Crosshair = crosshair.SceneObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Frontend;
+using Tenfold.Game.Options;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Rendering;
 using Tenfold.Platform.Ui;
@@ -18,7 +19,7 @@ public sealed class MissionPanels
     public const int PanelOrder = 30;
     public const int CoverOrder = 40;
 
-    /// <summary>The controls page, over the pause panel it is opened from.</summary>
+    /// <summary>The Options screen, over the pause panel it is opened from.</summary>
     public const int PageOrder = 35;
 
     public const float FadeSeconds = 0.5f;
@@ -45,8 +46,9 @@ public sealed class MissionPanels
 
         var pause = Dialog(scene, "pause panel", "PAUSED", "The mission waits for you.", PausePanelSize);
         MenuButton(pause.Box, "resume", "RESUME", new Vector2(0, -240), controller, nameof(GameManager.OnResumeButtonClicked));
-        var controls = ControlsPage.Build(scene, PageOrder, pause.Layer.SceneObject);
-        MenuButton(pause.Box, "controls", "CONTROLS", new Vector2(0, -150), controls.SceneObject, nameof(ControlsPageBehaviour.OnControlsButtonPressed));
+        var options = OptionsScreen.Build(scene, PageOrder, pause.Layer.SceneObject);
+        MenuButton(pause.Box, "controls", "CONTROLS", new Vector2(-110, -150), options.SceneObject, nameof(OptionsBehaviour.OnControlsButtonPressed));
+        MenuButton(pause.Box, "options", "OPTIONS", new Vector2(110, -150), options.SceneObject, nameof(OptionsBehaviour.OnOptionsButtonPressed));
         MenuButton(pause.Box, "replay", "RESTART", new Vector2(-110, -60), controller, nameof(GameManager.OnReplayButtonPressed));
         MenuButton(pause.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
 

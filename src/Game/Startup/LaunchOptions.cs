@@ -7,6 +7,12 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>--size was given: it, not the stored window size, holds for this run.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>"KEY=VALUE" settings for this run only, never written.</summary>
+    public IReadOnlyList<string> Settings { get; init; } = [];
+
     /// <summary>Quit after this many frames; null to run until the window closes.</summary>
     public long? Frames { get; init; }
 
@@ -32,5 +38,8 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
     public bool ListScenes { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tenfold.Game.Options;
 using Tenfold.Game.State;
 
 namespace Tenfold.Game.Startup;
@@ -8,8 +9,8 @@ public static class LaunchOptionsParser
 {
     public const string Usage = """
         Usage: Tenfold [options]
-          --fullscreen        borderless full screen
-          --size WxH          window size in pixels (default 1280x720)
+          --fullscreen        borderless full screen, for this run
+          --size WxH          window size in pixels, for this run (default: the settings' window size)
           --frames N          quit after N frames
           --screenshot PATH   save a PNG of the last frame
           --scene N|NAME      start at scene N (0 splash, 1 main menu, 2 mission selection, 3 loading, 4 mission) or a named scene
@@ -17,9 +18,11 @@ public static class LaunchOptionsParser
           --list-scenes       print the scenes that can be started and exit
           --data-dir DIR      keep stored progress in DIR
           --mute              no sound
-          --fps N             frames per second to hold (0: no limit; default: the monitor's rate)
+          --fps N             frames per second to hold (0: no limit; default: the frame cap of the settings)
+          --set KEY=VALUE     a setting for this run only, not stored (repeatable; see README for the keys)
           --stats             print frame times, start-up time and peak memory on exit
           --naive             draw every primitive by itself, nothing merged or culled (to measure the renderer)
+          --version           print the version and exit
           --help              list the options
 
         """;
@@ -60,7 +63,9 @@ public static class LaunchOptionsParser
             }
             if (!TryWithValue(options, name, value, out options))
             {
-                error = $"{name} {value}: expected {ValueHint(name)}.";
+                error = name == "--set" && !new GameSettings().TryOverride(value, out var why) && why is not null
+                    ? $"--set {value}: {why}"
+                    : $"{name} {value}: expected {ValueHint(name)}.";
                 return false;
             }
         }
@@ -74,16 +79,17 @@ public static class LaunchOptionsParser
     }
 
     private static bool IsFlag(string name) =>
-        name is "--fullscreen" or "--mute" or "--help" or "--list-scenes" or "--stats" or "--naive";
+        name is "--fullscreen" or "--mute" or "--help" or "--version" or "--list-scenes" or "--stats" or "--naive";
 
     private static bool TakesValue(string name) =>
-        name is "--size" or "--frames" or "--screenshot" or "--scene" or "--data-dir" or "--fps" or "--mission";
+        name is "--size" or "--frames" or "--screenshot" or "--scene" or "--data-dir" or "--fps" or "--mission" or "--set";
 
     private static LaunchOptions WithFlag(LaunchOptions o, string name) => name switch
     {
         "--fullscreen" => o with { Fullscreen = true },
         "--mute" => o with { Mute = true },
         "--help" => o with { Help = true },
+        "--version" => o with { Version = true },
         "--list-scenes" => o with { ListScenes = true },
         "--naive" => o with { Naive = true },
         _ => o with { Stats = true },
@@ -96,7 +102,11 @@ public static class LaunchOptionsParser
         {
             case "--size":
                 if (!TryParseSize(value, out var w, out var h)) return false;
-                result = o with { Width = w, Height = h };
+                result = o with { Width = w, Height = h, SizeGiven = true };
+                return true;
+            case "--set":
+                if (!new GameSettings().TryOverride(value, out _)) return false;
+                result = o with { Settings = [.. o.Settings, value] };
                 return true;
             case "--frames":
                 if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1) return false;
@@ -140,6 +150,7 @@ public static class LaunchOptionsParser
         "--scene" => "a scene index or name",
         "--mission" => $"a mission number from 1 to {Missions.Count}",
         "--screenshot" => "a file path",
+        "--set" => "KEY=VALUE",
         _ => "a folder path",
     };
 }

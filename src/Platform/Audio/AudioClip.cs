@@ -19,6 +19,9 @@ public sealed class AudioClip
 
     public string Name { get; }
 
+    /// <summary>Effects and music each have a volume of their own.</summary>
+    public AudioKind Kind { get; init; } = AudioKind.Effect;
+
     public int SampleRate { get; }
 
     /// <summary>Mono samples; read only by convention, shared with the backend that plays them.</summary>

@@ -17,6 +17,8 @@ public sealed class AudioSystem : IHostSystem
     private readonly Voice[] voices = new Voice[MaxVoices];
     private readonly Clock clock;
     private float listenerVolume = 1f;
+    private float masterVolume = 1f;
+    private readonly float[] kindVolumes = [1f, 1f];
     private long serial;
     private bool shutDown;
     private bool held;
@@ -25,7 +27,7 @@ public sealed class AudioSystem : IHostSystem
     {
         this.clock = clock;
         Backend = backend;
-        backend.SetMasterVolume(listenerVolume);
+        backend.SetMasterVolume(Heard);
     }
 
     public IAudioBackend Backend { get; }
@@ -39,10 +41,40 @@ public sealed class AudioSystem : IHostSystem
         get => listenerVolume;
         set
         {
-            listenerVolume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
-            Backend.SetMasterVolume(listenerVolume);
+            listenerVolume = Clamp01(value);
+            Backend.SetMasterVolume(Heard);
         }
     }
+
+    /// <summary>The player's master volume 0..1, beside the sound switch: what is heard is both together.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Clamp01(value);
+            if (!held) Backend.SetMasterVolume(Heard);
+        }
+    }
+
+    private float Heard => listenerVolume * masterVolume;
+
+    /// <summary>The player's volume 0..1 for effects or for music; sounding voices follow at once.</summary>
+    public float VolumeOf(AudioKind kind) => kindVolumes[(int)kind];
+
+    public void SetVolume(AudioKind kind, float volume)
+    {
+        kindVolumes[(int)kind] = Clamp01(volume);
+        for (var i = 0; i < voices.Length; i++)
+        {
+            ref var v = ref voices[i];
+            if (v.Active && v.Clip!.Kind == kind) Backend.SetVolume(v.Handle, VoiceVolume(v));
+        }
+    }
+
+    private static float Clamp01(float value) => Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+
+    private float VoiceVolume(in Voice v) => (v.OwnVolume ? v.Scale : v.Owner!.Volume * v.Scale) * kindVolumes[(int)v.Clip!.Kind];
 
     /// <summary>Voices sounding now (own clips and one-shots of all sources).</summary>
     public int VoiceCount
@@ -87,7 +119,7 @@ public sealed class AudioSystem : IHostSystem
     {
         if (!held) return;
         held = false;
-        Backend.SetMasterVolume(listenerVolume);
+        Backend.SetMasterVolume(Heard);
     }
 
     void IHostSystem.OnFrameEnd()
@@ -123,7 +155,7 @@ public sealed class AudioSystem : IHostSystem
             OwnVolume = ownVolume,
             Serial = ++serial,
         };
-        v.Handle = Backend.Start(clip, ownVolume ? scale : owner.Volume * scale, loop);
+        v.Handle = Backend.Start(clip, VoiceVolume(v), loop);
         return i;
     }
 
@@ -178,7 +210,7 @@ public sealed class AudioSystem : IHostSystem
         for (var i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
-            if (v.Active && v.Owner == owner && !v.OwnVolume) Backend.SetVolume(v.Handle, owner.Volume * v.Scale);
+            if (v.Active && v.Owner == owner && !v.OwnVolume) Backend.SetVolume(v.Handle, VoiceVolume(v));
         }
     }
 

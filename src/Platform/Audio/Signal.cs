@@ -126,7 +126,7 @@ public sealed class Signal
         return current > 0f ? Gain(Math.Clamp(peak, 0f, 1f) / current) : this;
     }
 
-    public AudioClip ToClip(string name) => new(name, SampleRate, (float[])samples.Clone());
+    public AudioClip ToClip(string name, AudioKind kind = AudioKind.Effect) => new(name, SampleRate, (float[])samples.Clone()) { Kind = kind };
 
     private Signal Filter(FilterKind kind, Sweep cutoff, float q)
     {

@@ -24,7 +24,7 @@ public sealed class CameraRig : Component
     public float PivotHeight { get; set; } = 3.2f;
 
     /// <summary>How far right of the head the view passes: wide enough that the body never covers the screen centre.</summary>
-    public float ShoulderOffset { get; set; } = 1.0f;
+    public float ShoulderOffset { get; set; } = 0.8f;
     public float Distance { get; set; } = 5.5f;
 
     public float AimPivotHeight { get; set; } = 3.3f;
@@ -49,6 +49,9 @@ public sealed class CameraRig : Component
     public float CameraRadius { get; set; } = 0.25f;
 
     public float MinDistance { get; set; } = 0.4f;
+
+    /// <summary>How much wider of the head the view may pass once the camera is pulled in.</summary>
+    public float MaxShoulderGrowth { get; set; } = 1.8f;
 
     /// <summary>Closer than this to the shoulder point, the camera would see little but the body's back: it hides the body.</summary>
     public float HideBodyWithin { get; set; } = 1.2f;
@@ -134,14 +137,17 @@ public sealed class CameraRig : Component
 
         var height = Lerp(PivotHeight, AimPivotHeight, AimBlend);
         var head = body.Position + new Vector3(0f, height, 0f);
-        var pivot = head + right * Lerp(ShoulderOffset, AimShoulderOffset, AimBlend);
+        var wanted = Lerp(Distance, AimDistance, AimBlend);
+        // Pulled in (by the ground when looking up, by a wall behind), the view passes wider of the
+        // body, so the body keeps about the same angle off the screen centre instead of filling it.
+        var growth = distance > 0f ? Math.Clamp(wanted / distance, 1f, MaxShoulderGrowth) : 1f;
+        var pivot = head + right * (Lerp(ShoulderOffset, AimShoulderOffset, AimBlend) * growth);
         var physics = Host.TryGetService<PhysicsWorld>();
         // The shoulder point itself must not sit inside a wall beside the body.
         if (physics is not null) pivot = Clear(physics, head, pivot);
         Pivot = pivot;
         ShoulderClearance = Vector3.Distance(head, pivot);
 
-        var wanted = Lerp(Distance, AimDistance, AimBlend);
         var allowed = wanted;
         if (physics is not null && physics.SphereCast(pivot, CameraRadius, back, out var hit, wanted, CollisionMask, levelOnly: true))
             allowed = MathF.Max(MinDistance, hit.Distance);

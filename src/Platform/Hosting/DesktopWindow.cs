@@ -12,6 +12,7 @@ namespace Tenfold.Platform.Hosting;
 public sealed class DesktopWindow : IHostSystem
 {
     private readonly GameHost host;
+    private (int Width, int Height)? windowedSize;
 
     private DesktopWindow(GameHost host, int targetFps)
     {
@@ -19,7 +20,7 @@ public sealed class DesktopWindow : IHostSystem
         TargetFps = targetFps;
     }
 
-    public int TargetFps { get; }
+    public int TargetFps { get; private set; }
 
     public bool IsOpen { get; private set; } = true;
 
@@ -45,11 +46,82 @@ public sealed class DesktopWindow : IHostSystem
         return window;
     }
 
+    /// <summary>Shows a PNG as the window's icon; one the library cannot read is logged and leaves the default.</summary>
+    public void SetIcon(byte[] png)
+    {
+        if (!IsOpen) return;
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib.IsImageValid(image))
+        {
+            host.Log.Warning("The window icon could not be read.");
+            return;
+        }
+        // The window system takes 8-bit RGBA only.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Size of the monitor the window is on, in pixels.</summary>
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>The monitor's refresh rate (60 when it does not say).</summary>
+    public int MonitorRefreshRate => MonitorRate();
+
+    /// <summary>Borderless full screen or a window, whichever is asked; nothing when it already is.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (IsOpen && on != Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>The window's size while it is a window, held within the monitor (full screen keeps to the monitor).</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        if (!IsOpen) return;
+        var (mw, mh) = MonitorSize;
+        if (mw > 0 && mh > 0)
+        {
+            width = Math.Min(width, mw);
+            height = Math.Min(height, mh);
+        }
+        if (Fullscreen) windowedSize = (width, height);
+        else Raylib.SetWindowSize(Math.Max(320, width), Math.Max(180, height));
+        Sync();
+    }
+
+    /// <summary>Frames wait for the monitor's refresh.</summary>
+    public void SetVsync(bool on)
+    {
+        if (!IsOpen) return;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Frames per second to hold at most; 0 for no limit.</summary>
+    public void SetFrameCap(int fps)
+    {
+        TargetFps = Math.Max(0, fps);
+        if (IsOpen) Raylib.SetTargetFPS(TargetFps);
+    }
+
     /// <summary>Switches between a window and borderless full screen.</summary>
     public void ToggleFullscreen()
     {
         // Exclusive full screen leaves the reported size at the window's under X11; borderless does not.
         Raylib.ToggleBorderlessWindowed();
+        // A size chosen while full screen is the window's on the way back.
+        if (!Fullscreen && windowedSize is { } size)
+        {
+            windowedSize = null;
+            Raylib.SetWindowSize(size.Width, size.Height);
+        }
         Sync();
     }
 

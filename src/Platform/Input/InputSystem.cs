@@ -40,6 +40,8 @@ public sealed class InputSystem : IHostSystem
     private int trackedCount;
     private bool leftTriggerHeld;
     private bool rightTriggerHeld;
+    private bool leftTriggerBefore;
+    private bool rightTriggerBefore;
     private bool touchWentDown;
 
     /// <summary>The clock gives the frame time the stick's look rate is taken over; without one the stick does not look.</summary>
@@ -67,6 +69,9 @@ public sealed class InputSystem : IHostSystem
 
     /// <summary>The device the player used last; the desktop starts on keyboard and mouse.</summary>
     public InputKind LastUsed { get; set; } = InputKind.KeyboardMouse;
+
+    /// <summary>The walking keys (W A S D unless rebound); the arrows walk too.</summary>
+    public MoveKeys MoveKeys { get; set; } = MoveKeys.Default;
 
     /// <summary>The back key: Esc and the pad's Start unless rebound.</summary>
     public Shortcut BackShortcut { get; set; } = new(Key.Escape, Gamepad: GamepadButton.Start);
@@ -102,7 +107,7 @@ public sealed class InputSystem : IHostSystem
 
     public bool GamepadAvailable { get; private set; }
 
-    /// <summary>W A S D / arrows as a vector of length at most 1, +Y forward.</summary>
+    /// <summary>The walking keys and the arrows as a vector of length at most 1, +Y forward.</summary>
     public Vector2 KeyboardMove { get; private set; }
 
     /// <summary>The left stick after the dead zone, +Y pushed away from the player.</summary>
@@ -169,6 +174,28 @@ public sealed class InputSystem : IHostSystem
 
     /// <summary>Any key or button of the shortcut is physically down, whatever the cursor is doing.</summary>
     public bool IsAnyPartDown(in Shortcut shortcut) => IsHeld(shortcut, leftMouseCounts: true);
+
+    /// <summary>
+    /// The first key, mouse button, pad button or trigger that went down this frame, for a player
+    /// choosing a binding: from the pad when <paramref name="fromPad"/>, otherwise from the keyboard and mouse.
+    /// </summary>
+    public bool TryGetNewPress(bool fromPad, out Shortcut pressed)
+    {
+        pressed = Shortcut.None;
+        if (fromPad)
+        {
+            for (var i = 1; i < PadButtons; i++)
+                if (pad[i] && !padBefore[i]) { pressed = (GamepadButton)i; return true; }
+            if (leftTriggerHeld && !leftTriggerBefore) pressed = new Shortcut(Trigger: GamepadAxis.LeftTrigger);
+            else if (rightTriggerHeld && !rightTriggerBefore) pressed = new Shortcut(Trigger: GamepadAxis.RightTrigger);
+            return pressed.IsSet;
+        }
+        foreach (var k in AllKeys)
+            if (GetKeyDown(k)) { pressed = k; return true; }
+        for (var i = 0; i < MouseButtons; i++)
+            if (mouse[i] && !mouseBefore[i]) { pressed = (MouseButton)i; return true; }
+        return false;
+    }
 
     /// <summary>A key or button of the shortcut went down this frame.</summary>
     public bool IsDown(in Shortcut shortcut)
@@ -274,6 +301,8 @@ public sealed class InputSystem : IHostSystem
         Move = LeftStick.LengthSquared() > KeyboardMove.LengthSquared() ? LeftStick : KeyboardMove;
         LeftTrigger = GamepadAvailable ? Math.Clamp(Device.GetGamepadAxis(GamepadAxis.LeftTrigger), 0f, 1f) : 0f;
         RightTrigger = GamepadAvailable ? Math.Clamp(Device.GetGamepadAxis(GamepadAxis.RightTrigger), 0f, 1f) : 0f;
+        leftTriggerBefore = leftTriggerHeld;
+        rightTriggerBefore = rightTriggerHeld;
         leftTriggerHeld = LeftTrigger > (leftTriggerHeld ? TriggerRelease : TriggerPress);
         rightTriggerHeld = RightTrigger > (rightTriggerHeld ? TriggerRelease : TriggerPress);
     }
@@ -294,8 +323,9 @@ public sealed class InputSystem : IHostSystem
 
     private Vector2 ReadKeyboardMove()
     {
-        var x = (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
-        var y = (GetKey(Key.W) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.Down) ? 1f : 0f);
+        var m = MoveKeys;
+        var x = (GetKey(m.Right) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(m.Left) || GetKey(Key.Left) ? 1f : 0f);
+        var y = (GetKey(m.Forward) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(m.Back) || GetKey(Key.Down) ? 1f : 0f);
         var v = new Vector2(x, y);
         // A diagonal is as fast as a straight line, as on a stick.
         return x != 0f && y != 0f ? Vector2.Normalize(v) : v;

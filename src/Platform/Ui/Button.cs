@@ -34,6 +34,12 @@ public sealed class Button : Widget
 
     public event Action? Clicked;
 
+    /// <summary>
+    /// Set for a button that holds a value (a setting's row): while it has the focus, left and right
+    /// step the value (−1 or +1) instead of moving the focus.
+    /// </summary>
+    public Action<int>? Adjust { get; set; }
+
     /// <summary>The image on the button's own object: its face, whose picture the game may change.</summary>
     public Image? Image => GetComponent<Image>();
 
@@ -48,6 +54,14 @@ public sealed class Button : Widget
     internal long ShortcutFrame { get; set; } = -1;
 
     internal override bool TakesPointer => Interactable;
+
+    /// <summary>Steps the value it holds, as left and right do while it has the focus.</summary>
+    public void Step(int direction)
+    {
+        if (!Interactable || Adjust is null) return;
+        try { Adjust(direction); }
+        catch (Exception e) { Host.ReportError(this, "adjust", e); }
+    }
 
     /// <summary>Runs the handlers, as a click does.</summary>
     public void Click()

@@ -5,8 +5,9 @@ namespace Tenfold.Platform.Ui;
 /// <summary>What a widget needs to draw itself: the canvas, its rectangle, the scale and the opacity and shade it inherits.</summary>
 internal readonly struct DrawContext
 {
-    public DrawContext(ICanvas canvas, in ScreenRect rect, float scale, float alpha, float shade)
+    public DrawContext(ICanvas canvas, in ScreenRect rect, float scale, float alpha, float shade, bool highContrast = false)
     {
+        HighContrast = highContrast;
         Canvas = canvas;
         Rect = rect;
         Scale = scale;
@@ -21,6 +22,9 @@ internal readonly struct DrawContext
     public float Scale { get; }
 
     public float Alpha { get; }
+
+    /// <summary>Text sits on a dark plate, for players who need more contrast than a shadow gives.</summary>
+    public bool HighContrast { get; }
 
     /// <summary>Brightness factor (a pressed button is darker, a hovered one lighter).</summary>
     public float Shade { get; }

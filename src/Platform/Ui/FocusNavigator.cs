@@ -35,6 +35,12 @@ internal sealed class FocusNavigator
         var direction = ReadDirection(input, stick);
         stickBefore = stick;
         var tab = input.GetKeyDown(Key.Tab);
+        if (direction.Y == 0f && direction.X != 0f && Focused is { Adjust: not null } holder)
+        {
+            ShowFocus = true;
+            holder.Step(direction.X > 0f ? 1 : -1);
+            return;
+        }
         if ((direction != Vector2.Zero || tab) && candidates.Count > 0)
         {
             ShowFocus = true;

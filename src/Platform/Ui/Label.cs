@@ -114,7 +114,8 @@ public sealed class Label : Widget
             var span = chars.AsSpan(line.Start, shown);
             if (shown > 0)
             {
-                if (Shadow) context.Canvas.DrawText(span, new(x + shadowOffset, y + shadowOffset), size, shadow);
+                if (context.HighContrast) DrawPlate(context, x, y, line.Width, size);
+                else if (Shadow) context.Canvas.DrawText(span, new(x + shadowOffset, y + shadowOffset), size, shadow);
                 context.Canvas.DrawText(span, new(x, y), size, color);
             }
             y += step;
@@ -143,6 +144,14 @@ public sealed class Label : Widget
         TextAlign.Right => rect.Right - width,
         _ => rect.X + (rect.Width - width) * 0.5f,
     };
+
+    // Near black under the line, so light text stands out whatever lies behind it.
+    private static void DrawPlate(in DrawContext context, float x, float y, float width, float size)
+    {
+        var pad = size * 0.2f;
+        var plate = new ScreenRect(x - pad, y - pad * 0.5f, width + pad * 2f, size + pad);
+        context.Canvas.FillRoundedRect(plate, pad, new Color(0, 0, 0, (byte)(220 * context.Alpha)));
+    }
 
     private void SetText(Span<char> buffer, int n, string? suffix)
     {

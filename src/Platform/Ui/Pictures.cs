@@ -45,6 +45,26 @@ public static class Pictures
         HipTicks(c, o, h, t, color);
     });
 
+    /// <summary>Four ticks around an empty centre, with dark edges.</summary>
+    public static readonly Picture CrossSight = new("cross-sight", (ICanvas c, in ScreenRect r, Color color) =>
+    {
+        var s = r.CenteredSquare();
+        var h = s.Width * 0.5f;
+        var t = MathF.Max(2f, s.Width * 0.07f);
+        var edge = new Color(0, 0, 0, (byte)(color.A * 0.55f));
+        Ticks(c, s.Center, h, h * 0.3f, t + 2f, edge);
+        Ticks(c, s.Center, h, h * 0.3f, t, color);
+    });
+
+    /// <summary>A single dot with a dark edge.</summary>
+    public static readonly Picture DotSight = new("dot-sight", (ICanvas c, in ScreenRect r, Color color) =>
+    {
+        var s = r.CenteredSquare();
+        var radius = MathF.Max(2f, s.Width * 0.14f);
+        c.FillCircle(s.Center, radius + 1.5f, new Color(0, 0, 0, (byte)(color.A * 0.55f)));
+        c.FillCircle(s.Center, radius, color);
+    });
+
     public static readonly Picture Pause = new("pause", (ICanvas c, in ScreenRect r, Color color) =>
     {
         var s = r.CenteredSquare().Inset(r.CenteredSquare().Width * 0.18f);
@@ -119,16 +139,20 @@ public static class Pictures
     });
 
     public static IReadOnlyList<Picture> All { get; } =
-        new[] { Disc, Ring, Crosshair, HipSight, Pause, Play, Back, Close, Check, Lock, SoundOn, SoundOff };
+        new[] { Disc, Ring, Crosshair, HipSight, CrossSight, DotSight, Pause, Play, Back, Close, Check, Lock, SoundOn, SoundOff };
 
     private static void HipTicks(ICanvas c, Vector2 o, float h, float t, Color color)
     {
-        var gap = h * 0.35f;
+        Ticks(c, o, h, h * 0.35f, t, color);
+        c.FillCircle(o, t * 0.5f, color);
+    }
+
+    private static void Ticks(ICanvas c, Vector2 o, float h, float gap, float t, Color color)
+    {
         c.Line(o with { X = o.X - h }, o with { X = o.X - gap }, t, color);
         c.Line(o with { X = o.X + gap }, o with { X = o.X + h }, t, color);
         c.Line(o with { Y = o.Y - h }, o with { Y = o.Y - gap }, t, color);
         c.Line(o with { Y = o.Y + gap }, o with { Y = o.Y + h }, t, color);
-        c.FillCircle(o, t * 0.5f, color);
     }
 
     private static void Speaker(ICanvas c, in ScreenRect s, Color color)

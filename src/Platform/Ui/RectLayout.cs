@@ -35,6 +35,9 @@ public sealed class RectLayout : Component
     }
 
     /// <summary>Draw order among top-level widgets: higher is drawn later, on top, and gets the pointer first.</summary>
+    /// <summary>On a top-level layout: it grows and shrinks with the interface scale (the play display; menus keep to the window).</summary>
+    public bool FollowsInterfaceScale { get; set; }
+
     public int SortOrder
     {
         get => sortOrder;

@@ -41,6 +41,10 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     private bool menuShown;
     private long frame;
     private InputKind device;
+    private float interfaceScale = 1f;
+    private Action<Shortcut?>? captureDone;
+    private bool captureFromPad;
+    private double captureUntil;
 
     public UiRoot(GameHost host, ICanvas canvas)
     {
@@ -63,6 +67,19 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
 
     /// <summary>Window pixels per reference unit, as of the last layout.</summary>
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>Extra size, 0.5 to 2, of the layouts that follow the interface scale.</summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.5f, 2f);
+    }
+
+    /// <summary>Text on dark plates instead of shadows.</summary>
+    public bool HighContrast { get; set; }
+
+    /// <summary>Waiting for a key or button to bind: until one goes down, nothing else reaches a widget.</summary>
+    public bool Capturing => captureDone is not null;
 
     public ScreenRect Screen { get; private set; }
 
@@ -105,10 +122,18 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         Pass(null);
         var input = host.TryGetService<InputSystem>();
         if (input is null) return;
-        RoutePointers(input);
-        Hovered = !input.CursorCaptured && input.LastUsed == InputKind.KeyboardMouse ? WidgetAt(input.MousePosition) as Button : null;
-        navigator.Update(input, shownButtons);
-        PressShortcuts(input);
+        Hovered = null;
+        if (captureDone is not null)
+        {
+            Capture(input);
+        }
+        else
+        {
+            RoutePointers(input);
+            Hovered = !input.CursorCaptured && input.LastUsed == InputKind.KeyboardMouse ? WidgetAt(input.MousePosition) as Button : null;
+            navigator.Update(input, shownButtons);
+            PressShortcuts(input);
+        }
         var dt = host.Clock.DeltaTime;
         for (var i = 0; i < controls.Count; i++)
             if (controls[i].IsActiveAndEnabled) controls[i].Update(input, dt);
@@ -136,6 +161,50 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     {
         drewThisFrame = true;
         Pass(Canvas);
+    }
+
+    /// <summary>
+    /// Takes the next key or mouse button (or, <paramref name="fromPad"/>, pad button or trigger) that
+    /// goes down, for a player choosing a binding, and hands it to <paramref name="done"/>; nothing
+    /// else sees that press. The back key, or nothing within <paramref name="seconds"/>, gives null.
+    /// </summary>
+    public void CaptureNextPress(bool fromPad, Action<Shortcut?> done, float seconds = 6f)
+    {
+        captureDone = done;
+        captureFromPad = fromPad;
+        captureUntil = host.Clock.TimeExact + seconds;
+    }
+
+    public void CancelCapture() => EndCapture(null);
+
+    private void Capture(InputSystem input)
+    {
+        var back = input.BackShortcut;
+        // On the keyboard the back key cancels; on the pad every button binds, Start too.
+        var keyboardBack = back.Key != Key.None && input.GetKeyDown(back.Key);
+        if (input.TryGetNewPress(captureFromPad, out var pressed) && (captureFromPad || !keyboardBack))
+        {
+            input.Consume(pressed);
+            input.Consume(back);
+            EndCapture(pressed);
+        }
+        else if (input.BackPressed)
+        {
+            input.Consume(back);
+            EndCapture(null);
+        }
+        else if (host.Clock.TimeExact > captureUntil)
+        {
+            EndCapture(null);
+        }
+    }
+
+    private void EndCapture(Shortcut? pressed)
+    {
+        var done = captureDone;
+        captureDone = null;
+        try { done?.Invoke(pressed); }
+        catch (Exception e) { host.Log.Error($"Choosing a binding failed: {e.Message}"); }
     }
 
     internal void Register(RectLayout layout)
@@ -176,12 +245,12 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         {
             var l = layouts[i];
             if (l.Pass == PassNumber || HasLayoutAbove(l)) continue;
-            Visit(l.SceneObject, full, 1f, 1f, draw);
+            Visit(l.SceneObject, full, 1f, 1f, l.FollowsInterfaceScale ? Scale * interfaceScale : Scale, draw);
         }
         UpdateCursorWish();
     }
 
-    private void Visit(SceneObject obj, in ScreenRect parentRect, float parentAlpha, float parentShade, ICanvas? draw)
+    private void Visit(SceneObject obj, in ScreenRect parentRect, float parentAlpha, float parentShade, float scale, ICanvas? draw)
     {
         RectLayout? layout = null;
         Button? button = null;
@@ -192,7 +261,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
             else if (components[i] is Button b && b.IsActiveAndEnabled) button ??= b;
             else if (components[i] is ShownFor { Enabled: true } filter && !filter.Allows(device)) return;
         }
-        var rect = layout is { Enabled: true } ? layout.Compute(parentRect, Scale) : parentRect;
+        var rect = layout is { Enabled: true } ? layout.Compute(parentRect, scale) : parentRect;
         var alpha = parentAlpha * (layout?.Alpha ?? 1f);
         var shade = parentShade;
         if (button is not null)
@@ -205,7 +274,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         {
             layout.Rect = rect;
             layout.EffectiveAlpha = alpha;
-            layout.Scale = Scale;
+            layout.Scale = scale;
             layout.Pass = PassNumber;
         }
 
@@ -214,7 +283,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Widget w || !w.IsActiveAndEnabled) continue;
-                if (draw is not null) w.Draw(new DrawContext(draw, rect, Scale, alpha, shade));
+                if (draw is not null) w.Draw(new DrawContext(draw, rect, scale, alpha, shade, HighContrast));
                 if (w.TakesPointer || w.BlocksPointer) AddHit(w, rect);
             }
             if (button is not null)
@@ -229,7 +298,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy) Visit(child, rect, alpha, shade, draw);
+            if (child.ActiveInHierarchy) Visit(child, rect, alpha, shade, scale, draw);
         }
     }
 

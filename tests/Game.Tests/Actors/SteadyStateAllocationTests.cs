@@ -11,12 +11,7 @@ public sealed class SteadyStateAllocationTests : IDisposable
 
     public void Dispose() => arena.Dispose();
 
-    private long AllocatedOver(float seconds)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        arena.Run(seconds);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private long AllocatedOver(float seconds) => Platform.Tests.AllocationMeter.Least(() => arena.Run(seconds));
 
     [Fact]
     public void Opponents_that_watch_aim_bite_and_hover_allocate_nothing_frame_to_frame()

@@ -54,6 +54,7 @@ public sealed class ReadabilityTests : IDisposable
         },
         ["paused"] = g => Playing(g, 1, InputKind.KeyboardMouse).Tap(Key.Escape).Wait(1f),
         ["controls page"] = g => Playing(g, 1, InputKind.KeyboardMouse).Tap(Key.Escape).Wait(1f).Click("controls").Wait(1f),
+        ["options"] = g => Playing(g, 1, InputKind.KeyboardMouse).Tap(Key.Escape).Wait(1f).Click("options").Wait(1f),
         ["mission won"] = g => Won(g, 3, "mission won panel"),
         ["just killed, before the lost panel"] = g =>
         {

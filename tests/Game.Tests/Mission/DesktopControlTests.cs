@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlobalInfo;
-using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Mission;
+using Tenfold.Game.Options;
 using Tenfold.Game.State;
 using Tenfold.Game.Tests.Support;
 using Tenfold.Platform.Input;
@@ -256,36 +256,39 @@ public sealed class DesktopControlTests : IDisposable
     }
 
     [Fact]
-    public void The_controls_page_opens_from_the_pause_panel_and_the_back_key_returns_to_it_still_paused()
+    public void The_controls_button_of_the_pause_panel_opens_the_keys_and_the_back_key_returns_to_it_still_paused()
     {
         Play();
         game.Tap(Key.Escape);
         game.Wait(0.6f);
         game.Click("controls");
         game.Frames(1);
-        var page = game.Find("controls page");
-        Assert.True(page.ActiveSelf);
+        var screen = game.Find("options screen");
+        Assert.True(screen.ActiveSelf);
+        Assert.Equal(OptionsTab.Keys, game.Get<OptionsBehaviour>().Tab);
         Assert.False(Manager.pausePanel.ActiveSelf);
-        Assert.Equal("R", game.Find("Reload keys").GetComponent<Label>()!.Text);
-        Assert.Equal("X", game.Find("Reload pad").GetComponent<Label>()!.Text);
-        Assert.Equal("RMB (hold)", game.Find("Aim keys").GetComponent<Label>()!.Text);
+        Assert.Equal("R", Cell("Keys.Reload"));
+        Assert.Equal("X", Cell("Pad.Reload"));
+        Assert.Equal("RMB", Cell("Keys.Aim"));
 
         game.Tap(Key.Escape);
         game.Wait(0.6f);
-        Assert.False(page.ActiveSelf);
+        Assert.False(screen.ActiveSelf);
         Assert.True(Manager.pausePanel.ActiveSelf);
-        Assert.True(MainGameInfo.pauseFlag, "the back key closed the page, not the pause");
+        Assert.True(MainGameInfo.pauseFlag, "the back key closed the screen, not the pause");
     }
 
     [Fact]
-    public void The_controls_page_opens_from_the_main_menu_and_back_returns_to_the_menu()
+    public void The_options_open_from_the_main_menu_and_back_returns_to_the_menu()
     {
         game.Load(SceneIndex.MainMenu);
-        game.Click("controls");
-        Assert.True(game.Find("controls page").ActiveSelf);
+        game.Click("options");
+        Assert.True(game.Find("options screen").ActiveSelf);
         Assert.False(game.Find("menu panel").ActiveSelf);
-        game.Click(ControlsPage.BackButtonName);
+        game.Click(OptionsScreen.BackButtonName);
         Assert.True(game.Find("menu panel").ActiveSelf);
-        Assert.False(game.Find("exit panel").ActiveSelf, "back left the page, and did not ask to leave the game");
+        Assert.False(game.Find("exit panel").ActiveSelf, "back left the screen, and did not ask to leave the game");
     }
+
+    private string Cell(string key) => game.Find(key + " text").GetComponent<Label>()!.Text;
 }

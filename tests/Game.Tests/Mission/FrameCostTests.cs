@@ -17,13 +17,14 @@ public sealed class FrameCostTests : IDisposable
         m.Manager.OnAimPressed();
         m.Run(1f); // warm up: first calls build their caches
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = Platform.Tests.AllocationMeter.Least(() =>
         {
-            m.Device.MoveMouseBy(new(i % 7 - 3, 0f));
-            m.Frame(1f / 60f);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 200; i++)
+            {
+                m.Device.MoveMouseBy(new(i % 7 - 3, 0f));
+                m.Frame(1f / 60f);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

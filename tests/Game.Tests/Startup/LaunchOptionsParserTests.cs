@@ -36,4 +36,16 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(naive, options.Naive);
         Assert.Null(options.Mission);
     }
+
+    [Theory]
+    [InlineData(new[] { "--version" }, true, null)]
+    [InlineData(new[] { "--mute" }, false, null)]
+    [InlineData(new[] { "--version=1" }, false, "--version takes no value.")]
+    public void Version_is_a_flag_without_a_value(string[] args, bool version, string? error)
+    {
+        Assert.Equal(error is null, LaunchOptionsParser.TryParse(args, out var options, out var said));
+
+        Assert.Equal(error, said);
+        Assert.Equal(version, options.Version);
+    }
 }

@@ -164,4 +164,22 @@ public sealed class CameraRigTests
         Assert.True(limb.Enabled);
         Assert.False(shut.Enabled, "a renderer the game had switched off stays off");
     }
+
+    [Fact]
+    public void PulledInByTheGroundWhenLookingUpTheViewPassesWiderOfTheBody()
+    {
+        var (s, controller, input, rig) = Rig();
+        var level = rig.Pivot - controller.Transform.Position;
+
+        input.ViewY = 5f; // all the way up: the camera comes down onto the ground
+        s.Frames(1);
+        input.ViewY = 0f;
+        s.Frames(2);
+
+        Assert.True(rig.CurrentDistance < rig.Distance, $"camera at {rig.CurrentDistance}");
+        var wide = rig.Pivot - controller.Transform.Position;
+        var expected = rig.ShoulderOffset * MathF.Min(rig.MaxShoulderGrowth, rig.Distance / rig.CurrentDistance);
+        Assert.Equal(expected, wide.X, 1);
+        Assert.True(wide.X > level.X + 0.1f);
+    }
 }

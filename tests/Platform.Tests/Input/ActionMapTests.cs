@@ -36,6 +36,19 @@ public sealed class ActionMapTests
     }
 
     [Fact]
+    public void A_binding_made_while_nothing_is_held_neither_goes_down_nor_up()
+    {
+        var (h, map) = Map();
+        h.Device.Press(Key.R);
+        h.Frame();
+        map.Bind("Melee", new Shortcut(Key.F));
+        h.Frame();
+        Assert.False(map.WentUp("Melee"));
+        Assert.False(map.WentDown("Melee"));
+        Assert.False(map.WentUp("Reload"), "still held");
+    }
+
+    [Fact]
     public void A_trigger_pulled_past_half_way_holds_its_action()
     {
         var (h, map) = Map();

@@ -56,6 +56,18 @@ public sealed class LookDegreesTests
     }
 
     [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void Pushing_the_stick_up_looks_up_unless_inverted(bool invert, float sign)
+    {
+        var h = Playing();
+        h.Input.Look.InvertPadY = invert;
+        h.Device.SetAxis(GamepadAxis.RightY, -1f);
+        h.Frame(0.1f);
+        Assert.Equal(sign * h.Input.Look.PadDegreesPerSecond * h.Input.Look.PadVerticalShare * 0.1f, h.Input.LookDegrees.Y, 3);
+    }
+
+    [Theory]
     [InlineData("cursor free")]
     [InlineData("out of focus")]
     public void Nothing_turns_while_play_is_not_on_screen(string why)

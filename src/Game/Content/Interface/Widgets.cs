@@ -69,6 +69,15 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>A menu button with a caption that runs <paramref name="onClick"/>.</summary>
+    public static Button Button(RectLayout parent, string name, string caption, Anchor anchor, Vector2 offset, Vector2 size,
+        Action onClick, float fontSize = 26f)
+    {
+        var button = Button(parent, name, caption, anchor, offset, size, parent.SceneObject, "", fontSize: fontSize);
+        button.Clicked += onClick;
+        return button;
+    }
+
     /// <summary>A round button showing a picture instead of a caption.</summary>
     public static Button IconButton(RectLayout parent, string name, Picture picture, Anchor anchor, Vector2 offset, float size,
         SceneObject target, string message, Shortcut shortcut = default)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.Frontend;
+using Tenfold.Game.Options;
+using Tenfold.Game.Startup;
 using Tenfold.Platform.Audio;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Input;
@@ -14,8 +16,8 @@ public static class MainMenuScene
 {
     public const string Name = "main menu";
 
-    /// <summary>The controls page draws over the menu and its panels.</summary>
-    public const int ControlsPageOrder = 50;
+    /// <summary>The Options screen draws over the menu and its panels.</summary>
+    public const int OptionsOrder = 50;
 
     private const float StoreRowHeight = 68f;
 
@@ -35,15 +37,19 @@ public static class MainMenuScene
         Widgets.Label(canvas, "title", "TENFOLD", Anchor.TopLeft, new Vector2(70, 70), new Vector2(560, 110), 96f, TextAlign.Left, UiColors.Accent);
         Widgets.Label(canvas, "subtitle", "Ten missions. One commando. No second chances.", Anchor.TopLeft, new Vector2(74, 170),
             new Vector2(700, 40), 26f, TextAlign.Left, UiColors.Text);
+        Widgets.Label(canvas, "version", $"v{GameVersion.Number}", Anchor.BottomRight, new Vector2(-20, -14), new Vector2(220, 28), 20f,
+            TextAlign.Right, UiColors.TextDim).Backing = UiColors.Plate;
 
         // A store button shows only with a page to open; without either (as on the desktop) their row is left out.
         var storeRow = links.Rate.Length > 0 || links.More.Length > 0 ? StoreRowHeight : 0f;
         var menuPanel = Widgets.Panel(canvas, "menu panel", Anchor.Left, new Vector2(70, 90), new Vector2(360, 322 + storeRow));
         var mp = menuPanel.Layout;
         Widgets.Button(mp, "play", "PLAY", Anchor.Top, new Vector2(0, 30), new Vector2(300, 64), menuObject, nameof(MainMenuBehaviour.OnPlayButtonPressed), fontSize: 34f);
-        var controls = ControlsPage.Build(scene, ControlsPageOrder, menuPanel.SceneObject);
-        Widgets.Button(mp, "controls", "CONTROLS", Anchor.Top, new Vector2(0, 112), new Vector2(300, 52), controls.SceneObject,
-            nameof(ControlsPageBehaviour.OnControlsButtonPressed));
+        var options = OptionsScreen.Build(scene, OptionsOrder, menuPanel.SceneObject);
+        Widgets.Button(mp, "controls", "CONTROLS", Anchor.Top, new Vector2(-78, 112), new Vector2(144, 52), options.SceneObject,
+            nameof(OptionsBehaviour.OnControlsButtonPressed), fontSize: 22f);
+        Widgets.Button(mp, "options", "OPTIONS", Anchor.Top, new Vector2(78, 112), new Vector2(144, 52), options.SceneObject,
+            nameof(OptionsBehaviour.OnOptionsButtonPressed), fontSize: 22f);
         var rate = Widgets.Button(mp, "rate", "RATE", Anchor.Top, new Vector2(-78, 180), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnRateButtonPressed));
         var more = Widgets.Button(mp, "more", "MORE", Anchor.Top, new Vector2(78, 180), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnMoreButtonPressed));
         rate.SceneObject.SetActive(links.Rate.Length > 0);

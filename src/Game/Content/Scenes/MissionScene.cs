@@ -49,6 +49,7 @@ public static partial class MissionScene
         scene.Create(GameManager.ButtonSoundName).AddComponent<AudioSource>(a => a.Clip = sounds.ButtonClick);
         manager.touchControls = TouchControls.Create(scene, fireButtonName: InputNames.FireButton);
         ShownFor.TouchOnly(manager.touchControls.SceneObject);
+        manager.touchControls.GetComponent<RectLayout>()!.FollowsInterfaceScale = true;
 
         var slot = slots[MainGameInfo.currentMission];
         var hud = MissionHud.Build(scene, controllerObject, slot.Objective, slot.Group);

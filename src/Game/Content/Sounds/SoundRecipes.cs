@@ -178,7 +178,7 @@ internal static class SoundRecipes
             at += s.Range(0.08f, 0.2f);
         }
         var blip = s.Sine(0.06f, 1000f).Shape(Envelope.Adsr(0.005f, 0f, 1f, 0.01f));
-        return loop.Mix(blip, 0.25f, at: 0f).Mix(blip, 0.2f, at: 0.8f).Normalize(0.6f).ToClip(nameof(Briefing));
+        return loop.Mix(blip, 0.25f, at: 0f).Mix(blip, 0.2f, at: 0.8f).Normalize(0.6f).ToClip(nameof(Briefing), AudioKind.Music);
     }
 
     private static Signal Footfall(Synth s)
