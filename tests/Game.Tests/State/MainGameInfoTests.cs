@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.Loader;
 using GlobalInfo;
+using Tenfold.Platform.Tests;
 
 namespace Tenfold.Game.Tests.State;
 
@@ -66,62 +66,54 @@ public sealed class MainGameInfoTests : IDisposable
     private static readonly string[] KeptByTheReset =
         ["soundFlag", "musicFlag", "inSecArea", "currentMission", "maxLevelIndex", "ak_Health_Damage", "score", "isInTrigger"];
 
-    private static FieldInfo[] Fields => typeof(MainGameInfo).GetFields(BindingFlags.Public | BindingFlags.Static);
+    private static FieldInfo[] Fields => LaunchValuesProcess.Fields;
 
     [Fact]
     public void Restoring_the_launch_values_gives_every_field_what_a_fresh_start_of_the_program_gives_it()
     {
         var launch = FreshStart();
-        foreach (var f in Fields) Disturb(f, launch[f.Name]);
+        foreach (var f in Fields) Disturb(f);
 
         MainGameInfo.RestoreLaunchValues();
 
-        foreach (var f in Fields) Assert.True(Same(launch[f.Name], f.GetValue(null)), $"{f.Name}: {f.GetValue(null)}, at launch {launch[f.Name]}");
+        Assert.Equal(launch.Keys.Order(), Fields.Select(f => f.Name).Order());
+        foreach (var f in Fields)
+            Assert.True(launch[f.Name] == LaunchValuesProcess.Show(f.GetValue(null)), $"{f.Name}: {f.GetValue(null)}, at launch {launch[f.Name]}");
     }
 
     [Fact]
     public void The_reset_puts_every_field_back_to_its_launch_value_but_the_eight_it_leaves_alone()
     {
-        var launch = FreshStart();
-        var disturbed = new Dictionary<string, object?>();
-        foreach (var f in Fields) disturbed[f.Name] = Disturb(f, launch[f.Name]);
+        // The launch values as restored: the test above holds them to a fresh start's.
+        var launch = Fields.ToDictionary(f => f.Name, f => f.GetValue(null));
+        var disturbed = Fields.ToDictionary(f => f.Name, Disturb);
 
         MainGameInfo.Reset();
 
         foreach (var f in Fields)
         {
             var expected = KeptByTheReset.Contains(f.Name) ? disturbed[f.Name] : launch[f.Name];
-            Assert.True(Same(expected, f.GetValue(null)), $"{f.Name}: {f.GetValue(null)} after the reset, not {expected}");
+            Assert.True(Equals(expected, f.GetValue(null)), $"{f.Name}: {f.GetValue(null)} after the reset, not {expected}");
         }
     }
 
-    /// <summary>The fields as the program's start leaves them: the game's assembly loaded afresh, apart from this one.</summary>
-    private static Dictionary<string, object?> FreshStart()
+    /// <summary>The fields as a new start of the program leaves them: printed by a fresh process of this assembly.</summary>
+    private static Dictionary<string, string> FreshStart()
     {
-        var context = new AssemblyLoadContext("fresh start", isCollectible: true);
-        try
-        {
-            var fresh = context.LoadFromAssemblyPath(typeof(MainGameInfo).Assembly.Location).GetType(typeof(MainGameInfo).FullName!)!;
-            return fresh.GetFields(BindingFlags.Public | BindingFlags.Static).ToDictionary(f => f.Name, f => Plain(f.GetValue(null)));
-        }
-        finally
-        {
-            context.Unload();
-        }
+        using var child = ChildProcess.Start(LaunchValuesProcess.Verb);
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(child.WaitForExit(30_000), "the child did not end");
+        Assert.Equal(0, child.ExitCode);
+        return lines.Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
     }
 
-    // A weapon of the other load is another type: compare it by its number.
-    private static object? Plain(object? value) => value is Enum e ? Convert.ToInt32(e) : value;
-
-    private static bool Same(object? expected, object? actual) => Equals(Plain(expected), Plain(actual));
-
-    /// <summary>Sets the field to a value unlike its launch value and returns it.</summary>
-    private static object Disturb(FieldInfo field, object? launch)
+    /// <summary>Sets the field to a value unlike the one it holds and returns it.</summary>
+    private static object Disturb(FieldInfo field)
     {
-        object value = launch switch
+        object value = field.GetValue(null) switch
         {
             bool b => !b,
-            int i when field.FieldType.IsEnum => Enum.ToObject(field.FieldType, i == 0 ? 2 : 0),
+            WeaponType w => w == WeaponType.M4 ? WeaponType.Ak47 : WeaponType.M4,
             int i => i + 7,
             float x => x + 1.5f,
             Vector2 v => v + new Vector2(1f, 2f),
@@ -129,7 +121,7 @@ public sealed class MainGameInfoTests : IDisposable
             _ => throw new InvalidOperationException($"{field.Name}: no way to disturb a {field.FieldType.Name}"),
         };
         field.SetValue(null, value);
-        return Plain(value)!;
+        return value;
     }
 
     [Theory]
