@@ -36,6 +36,12 @@ public static class Program
             return 0;
         }
 
+        if (options.DataDirectory is { } data && DataLocation.Problem(DataLocation.Resolve(data)) is { } unusable)
+        {
+            Console.Error.WriteLine($"--data-dir {data}: the folder {unusable}; progress could not be kept there.");
+            return 2;
+        }
+
         if (options.ListScenes)
         {
             foreach (var index in GameSetup.CreateHost(options).Director.Indices) Console.Out.WriteLine(index);

@@ -66,14 +66,15 @@ public static class GameServices
 
     /// <summary>
     /// A headless host with a scripted device, silent sound and settings in <paramref name="dataDirectory"/>
-    /// (or memory), reached through <paramref name="files"/> (the machine's own by default).
+    /// (or memory), reached through <paramref name="files"/> (the machine's own by default); the interface
+    /// draws onto <paramref name="canvas"/>, which by default only measures.
     /// </summary>
     public static GameHost CreateHeadless(ScriptedInputDevice device, string? dataDirectory = null, HostOptions? options = null,
-        IFileSystem? files = null)
+        IFileSystem? files = null, ICanvas? canvas = null)
     {
         var host = new GameHost(options ?? new HostOptions { Strict = true, Seed = 1 });
         var settings = dataDirectory is null ? new StoredSettings(host.Log) : new StoredSettings(dataDirectory, host.Log, files);
-        AddGame(host, device, new HeadlessCanvas(), AudioSystem.Open(host, silent: true), settings, new HeadlessAppServices(host));
+        AddGame(host, device, canvas ?? new HeadlessCanvas(), AudioSystem.Open(host, silent: true), settings, new HeadlessAppServices(host));
         GameScenes.Register(host.Director);
         return host;
     }

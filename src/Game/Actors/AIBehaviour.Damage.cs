@@ -18,14 +18,14 @@ public sealed partial class AIBehaviour
     public const int CollisionMission = 7;
 
     /// <summary>A hit of the commando's fire ray at a world point.</summary>
-    private void OnDamage(Vector3 point) => DamageAt(point);
+    public void OnDamage(Vector3 point) => DamageAt(point);
 
     /// <summary>Nothing in the game sends this to a soldier; any that arrives counts as area damage.</summary>
-    private void OnDamage(float _) => AreaDamage();
+    public void OnDamage(float _) => AreaDamage();
 
-    private void OnGrenadeAttacked() => AreaDamage();
+    public void OnGrenadeAttacked() => AreaDamage();
 
-    private void OnMeleeAttacked() => AreaDamage();
+    public void OnMeleeAttacked() => AreaDamage();
 
     protected override void OnCollision(Collision collision)
     {

@@ -95,8 +95,8 @@ public sealed partial class AIBehaviour : Component
         if (MainGameInfo.pauseFlag || deathFlag)
         {
             animator.SetFloat(SoldierAnimator.Speed, 0f);
-            // Held still too, or a paused or falling soldier would glide on to its last destination.
-            navAgent?.Stop();
+            // Held still at once, or a paused or falling soldier would glide on while it brakes.
+            navAgent?.Halt();
             return;
         }
         if (MainGameInfo.fireLaunchedFlag && !findEnemy) BecomeAware();

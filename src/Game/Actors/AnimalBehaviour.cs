@@ -84,7 +84,7 @@ public sealed class AnimalBehaviour : Component
     }
 
     /// <summary>Where the shot landed does not matter to a dog.</summary>
-    private void OnDamage(Vector3 _)
+    public void OnDamage(Vector3 _)
     {
         if (health < 0f) return;
         health -= DamagePerHit;

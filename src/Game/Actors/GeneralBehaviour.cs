@@ -56,7 +56,7 @@ public sealed class GeneralBehaviour : Component
     }
 
     /// <summary>The point does not matter: any hit is fatal.</summary>
-    private void OnDamage(Vector3 _)
+    public void OnDamage(Vector3 _)
     {
         if (health < 0f) return;
         health -= 10f;

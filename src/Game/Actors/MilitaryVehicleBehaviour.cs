@@ -14,7 +14,7 @@ public sealed class MilitaryVehicleBehaviour : Component
 
     internal bool Destroyed => destroyed;
 
-    private void OnGrenadeAttacked()
+    public void OnGrenadeAttacked()
     {
         destroyed = true;
         explosion.SceneObject.SetActive(true);

@@ -34,7 +34,7 @@ public sealed class PresidentBehaviour : Component
         animator.SetTrigger(PresidentAnimator.Fired);
     }
 
-    private void OnDamage(Vector3 point)
+    public void OnDamage(Vector3 point)
     {
         if (health < 0f) return;
         health -= 10f;

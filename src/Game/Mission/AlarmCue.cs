@@ -20,6 +20,10 @@ public sealed class AlarmCue : Component
     public static readonly Color Draining = new(226, 70, 58);
     public static readonly Color Filling = new(96, 156, 226);
 
+    /// <summary>The caption's colours: the bar's, lighter, so the word reads on the display's plate.</summary>
+    public static readonly Color DrainingText = new(255, 120, 104);
+    public static readonly Color FillingText = new(130, 184, 240);
+
     public Slider meter = null!;
     public Label caption = null!;
 
@@ -32,9 +36,10 @@ public sealed class AlarmCue : Component
             return;
         }
         var hidden = MainGameInfo.inSecArea;
+        // Game time: the same blink at any frame rate.
         caption.Enabled = hidden || (Time.TimeExact * BlinkRate) % 1.0 < 0.6;
         caption.Text = hidden ? HiddenText : AlarmText;
-        caption.Color = hidden ? Filling : Draining;
+        caption.Color = hidden ? FillingText : DrainingText;
         meter.FillColor = hidden ? Filling : Draining;
     }
 }

@@ -72,8 +72,6 @@ public sealed partial class GameManager
         MainGameInfo.levelFail = true;
         touchControls.SceneObject.SetActive(false);
         mainUIPanel.SetActive(false);
-        // A loss while paused (the stealth meter drains on): a lost mission has nothing to resume.
-        pausePanel.SetActive(false);
     }
 
     private IEnumerator<Wait> LevelCleared()

@@ -77,13 +77,17 @@ public sealed class MissionHud
 
     private void BuildStatus(SceneObject opponents)
     {
+        // Plates under each group, drawn first: the display reads over a white sky or a dark night alike.
+        Plate("status plate", Anchor.TopLeft, new Vector2(12, 8), new Vector2(452, 68));
+        Plate("clock plate", Anchor.Top, new Vector2(0, 6), new Vector2(230, 84));
+        Plate("counts plate", Anchor.TopRight, new Vector2(-72, 6), new Vector2(208, 136));
         Caption("health caption", "HEALTH", Anchor.TopLeft, new Vector2(24, 16));
         HealthBar = Bar("health bar", new Vector2(110, 20), HealthFill, 1f);
         Caption("stealth caption", "STEALTH", Anchor.TopLeft, new Vector2(24, 46));
         // Authored full: it only drains once the alarm is raised.
         StealthMeter = Bar("stealth meter", new Vector2(110, 50), StealthFill, 1f);
         var alarm = Widgets.Label(Root, "alarm", AlarmCue.AlarmText, Anchor.TopLeft, new Vector2(380, 44), new Vector2(120, 24), 20f,
-            TextAlign.Left, AlarmCue.Draining);
+            TextAlign.Left, AlarmCue.DrainingText);
         StealthMeter.SceneObject.AddComponent<AlarmCue>(a =>
         {
             a.meter = StealthMeter;
@@ -155,7 +159,8 @@ public sealed class MissionHud
 
     private void BuildKeyHints()
     {
-        var row = Widgets.Label(Root, "key hints", "", Anchor.Bottom, new Vector2(0, -12), new Vector2(1240, 28), 18f);
+        var row = Widgets.Label(Root, "key hints", "", Anchor.Bottom, new Vector2(0, -14), new Vector2(1240, 28), 18f);
+        row.Backing = UiColors.Plate;
         ShownFor.KeysAndPad(row.SceneObject);
         row.SceneObject.AddComponent<KeyHintRow>(k => k.label = row);
     }
@@ -163,6 +168,9 @@ public sealed class MissionHud
     private void Caption(string name, string text, Anchor anchor, Vector2 offset) =>
         Widgets.Label(Root, name, text, anchor, offset, new Vector2(84, 24), 18f, anchor == Anchor.TopLeft ? TextAlign.Left : TextAlign.Right,
             UiColors.TextDim);
+
+    private void Plate(string name, Anchor anchor, Vector2 offset, Vector2 size) =>
+        Widgets.Panel(Root, name, anchor, offset, size, UiColors.Plate).OutlineColor = Color.Clear;
 
     private Slider Bar(string name, Vector2 offset, Color fill, float value)
     {
@@ -179,11 +187,14 @@ public sealed class MissionHud
     {
         var label = Widgets.Label(root, "objective", objective, Anchor.Top, new Vector2(0, 130), new Vector2(700, 40), 30f,
             color: UiColors.Accent);
+        label.Backing = UiColors.Plate;
         label.SceneObject.AddComponent<AlphaFade>(f =>
         {
             f.From = 1f;
             f.To = 0f;
-            f.Duration = 4f;
+            // Read whole for three seconds, then gone in a second and a half.
+            f.Hold = 3f;
+            f.Duration = 1.5f;
             f.PlayOnStart = true;
             f.OnFinished = new NamedCall(controller, nameof(GameManager.OnObjectiveLabelActionFinished));
         });

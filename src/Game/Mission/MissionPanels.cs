@@ -26,6 +26,7 @@ public sealed class MissionPanels
 
     private static readonly Vector2 PanelSize = new(520, 340);
     private static readonly Vector2 PausePanelSize = new(520, 430);
+    private static readonly Vector2 WonPanelSize = new(520, 400);
     private static readonly Vector2 ButtonSize = new(200, 58);
 
     public SceneObject Background { get; private init; } = null!;
@@ -51,7 +52,8 @@ public sealed class MissionPanels
         MenuButton(pause.Box, "replay", "RESTART", new Vector2(-110, -60), controller, nameof(GameManager.OnReplayButtonPressed));
         MenuButton(pause.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
 
-        var clear = Dialog(scene, "mission won panel", "MISSION COMPLETE", "The area is clear.");
+        var clear = Dialog(scene, "mission won panel", "MISSION COMPLETE", "The area is clear.", WonPanelSize);
+        Score(clear.Box);
         var next = MenuButton(clear.Box, "next mission", "NEXT MISSION", new Vector2(0, -150), controller, nameof(GameManager.OnNextLevelPressed));
         MenuButton(clear.Box, "replay", "REPLAY", new Vector2(-110, -60), controller, nameof(GameManager.OnReplayButtonPressed));
         MenuButton(clear.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
@@ -62,6 +64,7 @@ public sealed class MissionPanels
         MenuButton(fail.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
 
         var final = Dialog(scene, "final panel", "ALL TEN MISSIONS DONE", "New missions are on their way.");
+        Score(final.Box);
         MenuButton(final.Box, "replay", "PLAY AGAIN", new Vector2(-110, -60), controller, nameof(GameManager.OnReplayButtonPressed));
         MenuButton(final.Box, "main menu", "MAIN MENU", new Vector2(110, -60), controller, nameof(GameManager.OnMainMenuButtonPressed));
 
@@ -113,12 +116,22 @@ public sealed class MissionPanels
     private static SceneObject MenuButton(RectLayout panel, string name, string caption, Vector2 offset, SceneObject controller, string handler) =>
         Widgets.Button(panel, name, caption, Anchor.Bottom, offset, ButtonSize, controller, handler, fontSize: 24f).SceneObject;
 
+    /// <summary>The score under the panel's line, written as the panel comes up.</summary>
+    private static void Score(RectLayout box)
+    {
+        var label = Widgets.Label(box, "score", ScoreLine.Caption, Anchor.Top, new Vector2(0, 136), new Vector2(480, 40), 32f,
+            color: UiColors.Accent);
+        label.SceneObject.AddComponent<ScoreLine>(s => s.label = label);
+    }
+
     /// <summary>A reason the mission was lost, in its line of the lost panel; the controller shows the ones that apply.</summary>
     private static Label Reason(RectLayout layer, string name, string text, int slot)
     {
         var top = -PanelSize.Y / 2f + 92f + 16f;
         var label = Widgets.Label(layer, name, text, Anchor.Center, new Vector2(0, top + 34 * slot), new Vector2(480, 32), 26f,
             color: UiColors.Danger);
+        // Shown over the scene for three seconds before the panel comes up behind it.
+        label.Backing = UiColors.Plate;
         label.SceneObject.SetActive(false);
         return label;
     }

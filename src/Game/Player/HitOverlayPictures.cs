@@ -6,28 +6,36 @@ namespace Tenfold.Game.Player;
 
 /// <summary>
 /// The screen overlays of being hurt, drawn from primitives over the whole rectangle: three blood
-/// splats, a grain of noise and the red rim of low health. Patterns are fixed at start-up so a
-/// draw allocates nothing.
+/// vignettes (the screen's edges soaked, deepest at the rim, each heavier on another side), a grain
+/// of noise and the red rim of low health. The middle of the view stays clear. Patterns are fixed
+/// at start-up so a draw allocates nothing.
 /// </summary>
 public static class HitOverlayPictures
 {
     private const int NoiseSpecks = 160;
+    private const int VignetteBands = 20;
+    private const int Lobes = 60;
 
-    // Blob centres and radii as fractions of the screen height, one cluster per splat.
-    private static readonly Vector3[][] SplatBlobs =
+    /// <summary>How far the blood reaches in from the rim, as a share of the screen's height, before a side's weight.</summary>
+    public const float VignetteReach = 0.2f;
+
+    // Left, top, right, bottom: how much of the reach each side of a vignette takes.
+    private static readonly Vector4[] SideWeights =
     [
-        Cluster(seed: 11, centre: new Vector2(0.22f, 0.3f)),
-        Cluster(seed: 23, centre: new Vector2(0.78f, 0.35f)),
-        Cluster(seed: 37, centre: new Vector2(0.5f, 0.72f)),
+        new(1.25f, 0.7f, 0.8f, 1f),
+        new(0.8f, 0.75f, 1.25f, 1f),
+        new(0.9f, 1.05f, 0.9f, 1.25f),
     ];
+
+    private static readonly Vector3[][] RimLobes = [Blotches(seed: 11), Blotches(seed: 23), Blotches(seed: 37)];
 
     private static readonly Vector3[] Specks = Scatter(seed: 5, NoiseSpecks);
 
     public static readonly Picture[] Splats =
     [
-        new("blood splat 1", (ICanvas c, in ScreenRect r, Color color) => DrawSplat(c, r, color, SplatBlobs[0])),
-        new("blood splat 2", (ICanvas c, in ScreenRect r, Color color) => DrawSplat(c, r, color, SplatBlobs[1])),
-        new("blood splat 3", (ICanvas c, in ScreenRect r, Color color) => DrawSplat(c, r, color, SplatBlobs[2])),
+        new("blood splat 1", (ICanvas c, in ScreenRect r, Color color) => DrawVignette(c, r, color, SideWeights[0], RimLobes[0])),
+        new("blood splat 2", (ICanvas c, in ScreenRect r, Color color) => DrawVignette(c, r, color, SideWeights[1], RimLobes[1])),
+        new("blood splat 3", (ICanvas c, in ScreenRect r, Color color) => DrawVignette(c, r, color, SideWeights[2], RimLobes[2])),
     ];
 
     public static readonly Picture Noise = new("hit noise", (ICanvas c, in ScreenRect r, Color color) =>
@@ -57,31 +65,52 @@ public static class HitOverlayPictures
         }
     });
 
-    // Each blob has a darker wet core, so the splat does not read as a ring of bubbles.
-    private static void DrawSplat(ICanvas c, in ScreenRect r, Color color, Vector3[] blobs)
+    // Bands from the rim inward, each fainter than the last, so the edge reads as soaked and the
+    // middle as clear; then blotches on the rim, half off the screen, so the edge is not a ruler's.
+    private static void DrawVignette(ICanvas c, in ScreenRect r, Color color, Vector4 weights, Vector3[] lobes)
     {
-        var core = new Color((byte)(color.R * 0.55f), (byte)(color.G * 0.4f), (byte)(color.B * 0.4f), color.A);
-        foreach (var b in blobs)
+        var reach = r.Height * VignetteReach;
+        var (left, top, right, bottom) = (reach * weights.X, reach * weights.Y, reach * weights.Z, reach * weights.W);
+        for (var i = 0; i < VignetteBands; i++)
         {
-            var at = new Vector2(r.X + b.X * r.Width, r.Y + b.Y * r.Height);
-            c.FillCircle(at, b.Z * r.Height, color);
-            c.FillCircle(at, b.Z * r.Height * 0.6f, core);
+            var fall = 1f - i / (float)VignetteBands;
+            var shade = color.WithAlpha(color.Af * fall * fall * 0.8f);
+            var (l, t, rr, b) = (left / VignetteBands, top / VignetteBands, right / VignetteBands, bottom / VignetteBands);
+            c.FillRect(new ScreenRect(r.X, r.Y + t * i, r.Width, t), shade);
+            c.FillRect(new ScreenRect(r.X, r.Bottom - b * (i + 1), r.Width, b), shade);
+            c.FillRect(new ScreenRect(r.X + l * i, r.Y, l, r.Height), shade);
+            c.FillRect(new ScreenRect(r.Right - rr * (i + 1), r.Y, rr, r.Height), shade);
+        }
+        var wet = color.WithAlpha(color.Af * 0.7f);
+        foreach (var lobe in lobes)
+        {
+            var (at, side) = OnRim(r, lobe.X);
+            var depth = side switch { 0 => left, 1 => top, 2 => right, _ => bottom };
+            c.FillCircle(at, lobe.Z * depth, wet);
         }
     }
 
-    private static Vector3[] Cluster(int seed, Vector2 centre)
+    /// <summary>The point a share of the way round the rectangle's edge, clockwise from its top left, and which side it is on.</summary>
+    private static (Vector2 At, int Side) OnRim(in ScreenRect r, float along)
+    {
+        var perimeter = 2f * (r.Width + r.Height);
+        var d = along * perimeter;
+        if (d < r.Width) return (new Vector2(r.X + d, r.Y), 1);
+        d -= r.Width;
+        if (d < r.Height) return (new Vector2(r.Right, r.Y + d), 2);
+        d -= r.Height;
+        if (d < r.Width) return (new Vector2(r.Right - d, r.Bottom), 3);
+        return (new Vector2(r.X, r.Bottom - (d - r.Width)), 0);
+    }
+
+    // Along the rim (X, 0 to 1) with a radius as a share of that side's reach (Z).
+    private static Vector3[] Blotches(int seed)
     {
         var random = new Random(seed);
-        var blobs = new Vector3[14];
-        blobs[0] = new Vector3(centre, 0.14f);
-        for (var i = 1; i < blobs.Length; i++)
-        {
-            var angle = (float)(random.NextDouble() * MathF.Tau);
-            var reach = 0.08f + (float)random.NextDouble() * 0.22f;
-            var at = centre + new Vector2(MathF.Cos(angle) * reach * 0.6f, MathF.Sin(angle) * reach);
-            blobs[i] = new Vector3(at, 0.012f + (float)random.NextDouble() * 0.06f * (1f - reach));
-        }
-        return blobs;
+        var lobes = new Vector3[Lobes];
+        for (var i = 0; i < lobes.Length; i++)
+            lobes[i] = new Vector3((i + (float)random.NextDouble()) / Lobes, 0f, 0.08f + (float)random.NextDouble() * 0.2f);
+        return lobes;
     }
 
     private static Vector3[] Scatter(int seed, int count)

@@ -55,7 +55,8 @@ public static class LaunchOptionsParser
                 return false;
             }
             var value = inline ?? (i + 1 < args.Count ? args[++i] : null);
-            if (string.IsNullOrWhiteSpace(value))
+            // "--scene --frames 30" left out the scene: "--frames" is the next option, not a scene's name.
+            if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
             {
                 error = $"{name} needs a value: {ValueHint(name)}.";
                 return false;

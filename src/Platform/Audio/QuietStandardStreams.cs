@@ -5,7 +5,8 @@ namespace Tenfold.Platform.Audio;
 /// <summary>
 /// Sends the process's standard output and error to nowhere for a moment. Opening a sound device
 /// that is not there makes the native sound libraries print dozens of lines; the game says it once,
-/// in its own words. Only where the C library is at hand (Linux, macOS); elsewhere it does nothing.
+/// in its own words. The game's own console lines still get through. Only where the C library is at
+/// hand (Linux, macOS); elsewhere it does nothing.
 /// </summary>
 internal sealed partial class QuietStandardStreams : IDisposable
 {
@@ -19,6 +20,10 @@ internal sealed partial class QuietStandardStreams : IDisposable
     private QuietStandardStreams(bool supported)
     {
         if (!supported) return;
+        // The runtime's console writers copy the descriptor they are made on: made inside the quiet
+        // spell, they would write to nowhere for good. Make them now, on the real streams.
+        Console.Out.Flush();
+        Console.Error.Flush();
         var sink = Open("/dev/null", WriteOnly);
         if (sink < 0) return;
         Flush(IntPtr.Zero);

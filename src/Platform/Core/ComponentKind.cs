@@ -6,7 +6,8 @@ namespace Tenfold.Platform.Core;
 
 /// <summary>
 /// What the host knows about one component type, worked out once by reflection: which frame
-/// calls it overrides, its message handlers by name and argument kind, and its sequences by name.
+/// calls it overrides, its message handlers by name and argument kind (its public methods and the
+/// ones marked <see cref="MessageHandlerAttribute"/>), and its sequences by name.
 /// Sends then cost a dictionary look-up and a delegate call, with no allocation.
 /// </summary>
 internal sealed class ComponentKind
@@ -73,7 +74,7 @@ internal sealed class ComponentKind
                         sequences.TryAdd(m.Name, CompileSequence(m, type));
                     continue;
                 }
-                if (m.ReturnType != typeof(void)) continue;
+                if (m.ReturnType != typeof(void) || !IsHandler(m)) continue;
                 if (ps.Length == 0) plain.TryAdd(m.Name, Compile<Action<Component>>(m, type));
                 else if (ps.Length == 1 && ps[0].ParameterType == typeof(float))
                     number.TryAdd(m.Name, Compile<Action<Component, float>>(m, type));
@@ -82,6 +83,9 @@ internal sealed class ComponentKind
             }
         }
     }
+
+    /// <summary>Public, or marked: a send never reaches a helper by an accident of its name.</summary>
+    private static bool IsHandler(MethodInfo method) => method.IsPublic || method.IsDefined(typeof(MessageHandlerAttribute), false);
 
     private static TDelegate Compile<TDelegate>(MethodInfo method, Type type) where TDelegate : Delegate
     {

@@ -37,6 +37,7 @@ public sealed class DesktopWindow : IHostSystem
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened; see the log above.");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        FitScreen(host, settings);
         var fps = settings.TargetFps ?? MonitorRate();
         Raylib.SetTargetFPS(fps);
         var window = new DesktopWindow(host, fps);
@@ -164,6 +165,18 @@ public sealed class DesktopWindow : IHostSystem
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height)) screen.Resize(width, height);
+    }
+
+    private static void FitScreen(GameHost host, WindowSettings settings)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = WindowFit.Within(settings.Width, settings.Height, screenWidth, screenHeight);
+        if (width == settings.Width && height == settings.Height) return;
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (screenWidth - width) / 2, (int)origin.Y + (screenHeight - height) / 2);
+        host.Log.Warning($"A {settings.Width}x{settings.Height} window does not fit the {screenWidth}x{screenHeight} screen; opened at {width}x{height}.");
     }
 
     private static int MonitorRate()

@@ -74,6 +74,13 @@ public sealed class NavAgent : Component
     /// <summary>Brakes to a halt and keeps the path.</summary>
     public void Stop() => IsStopped = true;
 
+    /// <summary>Stands still at once, the speed it had dropped, and keeps the path: for a body that must not glide on.</summary>
+    public void Halt()
+    {
+        IsStopped = true;
+        Velocity = Vector3.Zero;
+    }
+
     public void ResetPath()
     {
         replanWaiting = false;

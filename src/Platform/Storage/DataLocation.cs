@@ -18,6 +18,28 @@ public static class DataLocation
         return Path.Combine(UserDataHome(), appName);
     }
 
+    /// <summary>
+    /// Why progress cannot be kept in <paramref name="directory"/>, as a phrase ("is a file, not a
+    /// folder"); null when it can. Creates the folder and writes and removes a probe file in it, so a
+    /// folder that turns writes away is found at start rather than at the first save.
+    /// </summary>
+    public static string? Problem(string directory)
+    {
+        if (File.Exists(directory)) return "is a file, not a folder";
+        var probe = Path.Combine(directory, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(directory);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be written ({e.Message.TrimEnd('.')})";
+        }
+    }
+
     private static string UserDataHome()
     {
         if (OperatingSystem.IsWindows())

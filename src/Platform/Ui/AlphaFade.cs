@@ -12,6 +12,7 @@ public sealed class AlphaFade : Component
 {
     private RectLayout? layout;
     private float progress;
+    private float held;
     private int direction;
 
     public float From { get; set; }
@@ -19,6 +20,9 @@ public sealed class AlphaFade : Component
 
     /// <summary>Seconds from one end to the other.</summary>
     public float Duration { get; set; } = 0.5f;
+
+    /// <summary>Seconds a forward play holds where it stands before it moves: a banner shown a while, then faded.</summary>
+    public float Hold { get; set; }
 
     /// <summary>Play forward as soon as the object is first shown.</summary>
     public bool PlayOnStart { get; set; }
@@ -81,6 +85,11 @@ public sealed class AlphaFade : Component
     protected internal override void OnFrame()
     {
         if (direction == 0) return;
+        if (direction > 0 && held < Hold)
+        {
+            held += Time.DeltaTime;
+            return;
+        }
         var step = Duration > 0f ? Time.DeltaTime / Duration : 1f;
         progress += step * direction;
         // Float steps land a hair short of the end; a step of 1e-4 is not a visible change.
@@ -97,6 +106,7 @@ public sealed class AlphaFade : Component
     private void Play(int towards)
     {
         direction = towards;
+        held = 0f;
         Apply();
     }
 

@@ -26,10 +26,11 @@ internal readonly struct DrawContext
     /// <summary>Text sits on a dark plate, for players who need more contrast than a shadow gives.</summary>
     public bool HighContrast { get; }
 
-    /// <summary>Brightness factor (a pressed button is darker).</summary>
+    /// <summary>Brightness factor (a pressed button is darker, a hovered one lighter).</summary>
     public float Shade { get; }
 
-    /// <summary>The colour as it should appear: shaded and faded by the tree above.</summary>
-    public Color Apply(Color c) => new(
-        (byte)(c.R * Shade), (byte)(c.G * Shade), (byte)(c.B * Shade), (byte)MathF.Round(c.A * Alpha));
+    /// <summary>The colour as it should appear: shaded (a hovered button is lighter) and faded by the tree above.</summary>
+    public Color Apply(Color c) => new(Shaded(c.R), Shaded(c.G), Shaded(c.B), (byte)MathF.Round(c.A * Alpha));
+
+    private byte Shaded(byte channel) => (byte)MathF.Min(255f, channel * Shade);
 }

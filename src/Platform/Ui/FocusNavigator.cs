@@ -6,6 +6,7 @@ namespace Tenfold.Platform.Ui;
 /// <summary>
 /// Moves the keyboard focus between the menu buttons on screen with the arrows, Tab, the
 /// d-pad or the left stick, and clicks the focused one with Enter or the pad's south button.
+/// Buttons coming on screen with none focused give the focus to the first of them (top, then left).
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -15,8 +16,8 @@ internal sealed class FocusNavigator
 
     public Button? Focused { get; set; }
 
-    /// <summary>The focus ring shows once the keys or pad have been used, until a pointer goes down.</summary>
-    public bool ShowFocus { get; set; }
+    /// <summary>The focus ring shows from the start and whenever the keys or pad are used, until a pointer goes down.</summary>
+    public bool ShowFocus { get; set; } = true;
 
     public void Update(InputSystem input, IReadOnlyList<Button> shown)
     {
@@ -27,6 +28,8 @@ internal sealed class FocusNavigator
             if (b.Role == ButtonRole.Menu && b.Interactable && b.IsActiveAndEnabled) candidates.Add(b);
         }
         if (Focused is not null && !candidates.Contains(Focused)) Focused = null;
+        // A menu comes up with its first button focused: Enter acts at once, and the ring says on what.
+        if (Focused is null && candidates.Count > 0) Focused = First();
 
         var stick = input.LeftStick;
         var direction = ReadDirection(input, stick);
@@ -42,13 +45,14 @@ internal sealed class FocusNavigator
         {
             ShowFocus = true;
             var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-            Focused = Focused is null ? First() : tab ? Cycle(Focused, back ? -1 : 1) : Neighbour(Focused, direction) ?? Focused;
+            Focused = tab ? Cycle(Focused!, back ? -1 : 1) : Neighbour(Focused!, direction) ?? Focused;
             return;
         }
         // Alt+Enter switches full screen; it clicks nothing.
         var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         var submit = (!alt && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))) || input.GetGamepadButtonDown(GamepadButton.South);
-        if (submit && Focused is not null) Focused.Click();
+        // A button whose own shortcut is the key just pressed is clicked by the shortcut, once.
+        if (submit && Focused is not null && !input.IsDown(Focused.Shortcut)) Focused.Click();
     }
 
     private Vector2 ReadDirection(InputSystem input, Vector2 stick)

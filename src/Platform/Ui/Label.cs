@@ -47,6 +47,12 @@ public sealed class Label : Widget
     /// <summary>A soft dark shadow under the text, so it reads over a busy scene.</summary>
     public bool Shadow { get; set; } = true;
 
+    /// <summary>A plate behind the text, a little larger than its lines, so it reads over any scene; clear for none.</summary>
+    public Color Backing { get; set; } = Color.Clear;
+
+    /// <summary>How far the plate reaches beyond the text, in reference units.</summary>
+    public float BackingPadding { get; set; } = 10f;
+
     /// <summary>How many characters show, from the start; −1 for all (a typewriter counts up).</summary>
     public int VisibleCharacters { get; set; } = -1;
 
@@ -95,26 +101,49 @@ public sealed class Label : Widget
             VerticalAlign.Bottom => rect.Bottom - height,
             _ => rect.Y + (rect.Height - height) * 0.5f,
         };
+        if (Backing.A > 0) DrawBacking(context, rect, y, height);
         var shadowOffset = MathF.Max(1f, size / 14f);
         var shadow = new Color(0, 0, 0, (byte)(color.A * 0.55f));
         var visible = VisibleCharacters < 0 ? length : VisibleCharacters;
         foreach (var line in lines)
         {
             var shown = Math.Clamp(visible - line.Start, 0, line.Length);
-            if (shown == 0) break;
-            var x = Align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.Right - line.Width,
-                _ => rect.X + (rect.Width - line.Width) * 0.5f,
-            };
+            // A blank line between paragraphs shows nothing but still takes its place.
+            if (shown == 0 && (line.Length > 0 || visible < line.Start)) break;
+            var x = LineX(rect, line.Width);
             var span = chars.AsSpan(line.Start, shown);
-            if (context.HighContrast) DrawPlate(context, x, y, line.Width, size);
-            else if (Shadow) context.Canvas.DrawText(span, new(x + shadowOffset, y + shadowOffset), size, shadow);
-            context.Canvas.DrawText(span, new(x, y), size, color);
+            if (shown > 0)
+            {
+                if (context.HighContrast) DrawPlate(context, x, y, line.Width, size);
+                else if (Shadow) context.Canvas.DrawText(span, new(x + shadowOffset, y + shadowOffset), size, shadow);
+                context.Canvas.DrawText(span, new(x, y), size, color);
+            }
             y += step;
         }
     }
+
+    // Around every line, typed or not, so the plate keeps its size while a typewriter fills it.
+    private void DrawBacking(in DrawContext context, in ScreenRect rect, float top, float height)
+    {
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        foreach (var line in lines)
+        {
+            var x = LineX(rect, line.Width);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + line.Width);
+        }
+        var pad = BackingPadding * context.Scale;
+        var plate = new ScreenRect(left - pad, top - pad * 0.5f, right - left + 2f * pad, height + pad);
+        context.Canvas.FillRoundedRect(plate, pad * 0.6f, context.Apply(Backing));
+    }
+
+    private float LineX(in ScreenRect rect, float width) => Align switch
+    {
+        TextAlign.Left => rect.X,
+        TextAlign.Right => rect.Right - width,
+        _ => rect.X + (rect.Width - width) * 0.5f,
+    };
 
     // Near black under the line, so light text stands out whatever lies behind it.
     private static void DrawPlate(in DrawContext context, float x, float y, float width, float size)

@@ -20,6 +20,7 @@ namespace Tenfold.Platform.Ui;
 public sealed class UiRoot : IHostSystem, IScreenOverlay
 {
     private const float PressedShade = 0.72f;
+    private const float HoverShade = 1.45f;
     private const float DisabledAlpha = 0.5f;
 
     private static readonly Color FocusColor = new(255, 210, 70);
@@ -93,6 +94,9 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
 
     public bool ShowFocus => navigator.ShowFocus;
 
+    /// <summary>The button under the free mouse cursor, drawn lighter; null while the cursor is captured or touch is in use.</summary>
+    public Button? Hovered { get; private set; }
+
     /// <summary>Counts layout passes; a widget laid out by the latest one is shown.</summary>
     public int PassNumber { get; private set; }
 
@@ -118,6 +122,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         Pass(null);
         var input = host.TryGetService<InputSystem>();
         if (input is null) return;
+        Hovered = null;
         if (captureDone is not null)
         {
             Capture(input);
@@ -125,6 +130,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         else
         {
             RoutePointers(input);
+            Hovered = !input.CursorCaptured && input.LastUsed == InputKind.KeyboardMouse ? WidgetAt(input.MousePosition) as Button : null;
             navigator.Update(input, shownButtons);
             PressShortcuts(input);
         }
@@ -144,6 +150,9 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     {
         ownerCount = 0;
         Focused = null;
+        Hovered = null;
+        // A new screen shows where the keys would act, until a pointer is used on it.
+        navigator.ShowFocus = true;
     }
 
     void IHostSystem.OnShutdown() => (Canvas as IDisposable)?.Dispose();
@@ -266,6 +275,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
         {
             if (!button.Interactable) alpha *= DisabledAlpha;
             else if (button.IsPressed) shade *= PressedShade;
+            else if (button == Hovered) shade *= HoverShade;
         }
         if (layout is not null)
         {

@@ -46,6 +46,25 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
+    public void A_chasing_soldier_stands_still_while_the_game_is_paused_and_runs_on_after()
+    {
+        var soldier = arena.Soldier(Vector3.Zero, new SoldierSettings { aiLevel = AILevel.Normal, findEnemy = true, hiddenTime = 100f });
+        arena.Run(0.5f, Frame);
+        Assert.True(soldier.Transform.Position.Z > 1f, "it runs before the pause");
+
+        MainGameInfo.pauseFlag = true;
+        arena.Run(Frame);
+        var paused = soldier.Transform.Position;
+        arena.Run(1f, Frame);
+        Assert.Equal(paused, soldier.Transform.Position);
+        Assert.True(soldier.Agent!.IsStopped);
+
+        MainGameInfo.pauseFlag = false;
+        arena.Run(0.5f, Frame);
+        Assert.True(soldier.Transform.Position.Z > paused.Z + 1f);
+    }
+
+    [Fact]
     public void A_holding_soldier_has_no_agent_and_never_moves()
     {
         var soldier = arena.Soldier(Vector3.Zero, new SoldierSettings { findEnemy = true, hiddenTime = 100f });

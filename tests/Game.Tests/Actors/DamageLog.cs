@@ -10,5 +10,5 @@ internal sealed class DamageLog : Component
 
     public float Total => Hits.Sum();
 
-    private void OnDamage(float damage) => Hits.Add(damage);
+    public void OnDamage(float damage) => Hits.Add(damage);
 }

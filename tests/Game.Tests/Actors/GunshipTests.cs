@@ -25,6 +25,7 @@ public sealed class GunshipTests : IDisposable
         arena.Run(4.96f);
         Assert.Equal(new Vector3(5f, 0f, 5f), gunship.Transform.Position);
         Assert.False(Engine(gunship).Enabled);
+        Assert.Equal(1, arena.Host.Sequences.Count); // one wait for lift-off, started once however long the win lasts
 
         arena.Run(0.1f);
         Assert.True(gunship.Flying);
@@ -92,6 +93,12 @@ public sealed class GunshipTests : IDisposable
 
         arena.Run(8f, Frame);
         Assert.InRange(gunship.RotorRate, 29.9f, 30f);
+
+        // At full speed a frame turns each rotor by thirty radians a second times the frame.
+        var (topBefore, tailBefore) = (top.Forward, tail.Forward);
+        arena.Run(Frame, Frame);
+        Assert.Equal(30f * Frame, MathF.Acos(Math.Clamp(Vector3.Dot(topBefore, top.Forward), -1f, 1f)), 2);
+        Assert.Equal(30f * Frame, MathF.Acos(Math.Clamp(Vector3.Dot(tailBefore, tail.Forward), -1f, 1f)), 2);
     }
 
     private GunshipBehaviour Park(Vector3 at, float yaw)

@@ -57,6 +57,24 @@ public sealed class SoldierCycleTests : IDisposable
     }
 
     [Fact]
+    public void A_cover_phase_starts_its_crouched_reload_once()
+    {
+        var soldier = arena.Soldier(Vector3.Zero, new SoldierSettings { hiddenTime = HiddenTime, shotPeriod = ShotPeriod });
+        MainGameInfo.fireLaunchedFlag = true;
+        var most = 0;
+
+        // Through the whole first cover phase; what else waits in the host is the tracers' own removal.
+        while (arena.Host.Clock.Time < HiddenTime + 3.1f)
+        {
+            arena.Host.Frame(0.02f);
+            most = Math.Max(most, arena.Host.Sequences.Count - arena.Scene.Objects.Count(Arena.IsTracer));
+        }
+
+        Assert.InRange(most, 1, 2);
+        Assert.True(soldier.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void With_no_shooting_phase_a_soldier_only_repeats_its_cover_after_a_short_first_phase()
     {
         var soldier = arena.Soldier(Vector3.Zero, new SoldierSettings { hiddenTime = 0f });

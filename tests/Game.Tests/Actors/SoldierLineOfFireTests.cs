@@ -67,6 +67,49 @@ public sealed class SoldierLineOfFireTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1.5f, true)] // a sandbag line below the chest: the round aimed at the chest goes over it
+    [InlineData(3f, false)]
+    public void The_line_of_fire_aims_at_the_commandos_chest_over_cover_lower_than_that(float coverHeight, bool hits)
+    {
+        arena.Wall(new Vector3(0f, coverHeight / 2f, 10f), new Vector3(6f, coverHeight, 0.5f));
+        Shooter(attackValue: 1f);
+
+        var shots = arena.RunCountingTracers(3f);
+
+        Assert.True(shots >= 5);
+        Assert.Equal(hits ? shots : 0, arena.Damage.Hits.Count);
+    }
+
+    [Fact]
+    public void Tracers_scatter_on_every_side_of_the_commandos_feet_within_the_soldiers_spread()
+    {
+        const float spread = 2f;
+        arena.Soldier(Vector3.Zero, new SoldierSettings { findEnemy = true, hiddenTime = 100f, intellVal = spread });
+        var feet = arena.Commando.Position;
+        var seen = new HashSet<SceneObject>();
+        var offsets = new List<Vector3>();
+        for (var frame = 0; frame < 1000 && offsets.Count < 40; frame++)
+        {
+            arena.Run(0.02f);
+            foreach (var tracer in arena.Scene.Objects.Where(Arena.IsTracer).Where(seen.Add).ToList())
+            {
+                // Where its line crosses the plane of the commando's feet, across the line of fire.
+                var from = tracer.Transform.Position;
+                var along = tracer.Transform.Forward;
+                offsets.Add(from + along * ((feet.Z - from.Z) / along.Z) - feet);
+            }
+        }
+
+        Assert.Equal(40, offsets.Count);
+        foreach (var axis in new Func<Vector3, float>[] { o => o.X, o => o.Y })
+        {
+            Assert.True(offsets.Min(axis) < -spread / 3f, $"none far to one side: {offsets.Min(axis)}");
+            Assert.True(offsets.Max(axis) > spread / 3f, $"none far to the other: {offsets.Max(axis)}");
+            Assert.All(offsets, o => Assert.InRange(axis(o), -spread * 1.3f, spread * 1.3f));
+        }
+    }
+
     [Fact]
     public void A_ray_that_sees_nothing_deals_nothing()
     {

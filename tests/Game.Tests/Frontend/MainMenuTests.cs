@@ -105,13 +105,28 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(game.Host.Clock.TimeExact >= 45.0);
     }
 
-    [Theory]
-    [InlineData("rate", "https://tenfold.example/rate")]
-    [InlineData("more", "https://tenfold.example/games")]
-    public void The_store_buttons_open_their_https_pages(string button, string page)
+    [Fact]
+    public void Without_store_pages_to_open_the_rate_and_more_buttons_are_left_out_and_exit_takes_their_row()
     {
-        game.Click(button);
+        Assert.False(game.Find("rate").ActiveInHierarchy);
+        Assert.False(game.Find("more").ActiveInHierarchy);
+        var controls = game.Find("controls").GetComponent<RectLayout>()!.Rect;
+        var exit = game.Find("exit").GetComponent<RectLayout>()!.Rect;
+        Assert.InRange(exit.Y - controls.Bottom, 1f, 20f);
+    }
+
+    [Theory]
+    [InlineData(nameof(MainMenuBehaviour.OnRateButtonPressed), "https://pages.test/rate")]
+    [InlineData(nameof(MainMenuBehaviour.OnMoreButtonPressed), "https://pages.test/games")]
+    public void A_store_handler_clicks_and_opens_its_configured_https_page(string handler, string page)
+    {
+        Menu.ratePageUrl = "https://pages.test/rate";
+        Menu.morePageUrl = "https://pages.test/games";
+
+        Menu.SceneObject.Send(handler);
+
         Assert.Equal(new[] { page }, game.App.OpenedPages);
+        Assert.Equal(1, Click.OneShotsPlaying);
         Assert.Equal(SceneIndex.MainMenu, game.Scene);
     }
 
@@ -128,15 +143,37 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(game.Host.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("play")]
+    [InlineData("exit")]
+    [InlineData("no")]
+    [InlineData("yes")]
+    public void Each_menu_button_plays_the_click_once(string button)
+    {
+        if (button is "no" or "yes") game.Click("exit").Wait(1f);
+        Assert.Equal(0, Click.OneShotsPlaying);
+
+        game.Click(button);
+
+        Assert.Equal(1, Click.OneShotsPlaying);
+    }
+
+    /// <summary>That a new start of the program brings sound back is the shared state's launch value (MainGameInfoTests).</summary>
     [Fact]
-    public void Sound_stays_off_across_scenes_until_the_program_starts_again()
+    public void Sound_switched_off_stays_off_through_the_story_and_mission_selection_and_back_to_the_menu()
     {
         game.Click("sound");
         game.Click("play");
         game.Click("skip");
+        Assert.Equal(SceneIndex.MissionSelect, game.Scene);
         Assert.False(MainGameInfo.soundFlag);
+        Assert.Equal(0f, game.Audio.ListenerVolume);
 
-        MainGameInfo.RestoreLaunchValues(); // a new launch
-        Assert.True(MainGameInfo.soundFlag);
+        game.Tap(Key.Escape);
+        game.WaitUntil(() => game.Scene == SceneIndex.MainMenu, limit: 2f);
+        game.Frames(1);
+        Assert.False(MainGameInfo.soundFlag);
+        Assert.Equal(0f, game.Audio.ListenerVolume);
+        Assert.Same(Menu.sound_off, Menu.soundImg.Image!.Picture);
     }
 }

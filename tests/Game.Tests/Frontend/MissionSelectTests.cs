@@ -84,10 +84,13 @@ public sealed class MissionSelectTests : IDisposable
     public void Back_key_or_return_button_clicks_and_opens_the_menu_half_a_second_later(bool useKey)
     {
         Open(null);
+        var click = game.Get<LevelSelectBehaviour>().butSound;
         var start = game.Host.Clock.TimeExact;
-        if (useKey) game.Tap(Key.Escape);
+        if (useKey) game.Press(Key.Escape);
         else game.Click("return");
         Assert.Equal(SceneIndex.MissionSelect, game.Scene);
+        Assert.Equal(1, click.OneShotsPlaying);
+        if (useKey) game.Release(Key.Escape);
 
         game.WaitUntil(() => game.Scene == SceneIndex.MainMenu, limit: 2f);
 

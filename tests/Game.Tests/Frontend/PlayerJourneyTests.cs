@@ -80,14 +80,23 @@ public sealed class PlayerJourneyTests : IDisposable
         void Down() { if (gamepad) PadTap(GamepadButton.DPadDown); else game.Tap(Key.Down); }
         void Submit() { if (gamepad) PadTap(GamepadButton.South); else game.Tap(Key.Enter); }
 
-        Down();   // the focus lands on the first button: play
+        // From the menu's first frame the focus is on its first button, and the ring shows it.
+        var ui = game.Host.GetService<Tenfold.Platform.Ui.UiRoot>();
+        Assert.Equal("play", ui.Focused?.SceneObject.Name);
+        Assert.True(ui.ShowFocus);
         Submit();
         Assert.True(game.Find("opening story").ActiveInHierarchy);
         game.Find("skip").GetComponent<Tenfold.Platform.Ui.Button>()!.Click();
         game.Frames(1);
         Assert.Equal(SceneIndex.MissionSelect, game.Scene);
 
-        Down();   // mission 1, top left
+        game.Frames(1); // the selection's first frame
+        Assert.Equal("mission 1", ui.Focused?.SceneObject.Name); // top left
+        Down();   // mission 6, below it, is locked: the focus moves, Enter clicks nothing that loads
+        Assert.Equal("mission 6", ui.Focused?.SceneObject.Name);
+        Submit();
+        Assert.Equal(SceneIndex.MissionSelect, game.Scene);
+        if (gamepad) PadTap(GamepadButton.DPadUp); else game.Tap(Key.Up);
         Submit();
         game.Frames(2);
         Assert.Equal(SceneIndex.Mission, game.Scene);

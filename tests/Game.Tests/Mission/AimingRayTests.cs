@@ -110,6 +110,34 @@ public sealed class AimingRayTests : IDisposable
         Assert.Empty(other.Received);
     }
 
+    [Fact]
+    public void Over_a_vehicle_the_crosshair_turns_red_and_rounds_reach_it_but_only_a_grenade_destroys_it()
+    {
+        var m = TestMission.Playing();
+        var group = m.Group(m.Mission).Transform;
+        var truck = Tenfold.Game.Actors.Prefabs.VehiclePrefab.Create(m.Scene, group, m.CameraHome + new Vector3(0f, -1.5f, 12f), Quaternion.Identity);
+        m.Frame();
+        var opponents = group.ChildCount;
+
+        m.AimAt(truck.Transform.Position + new Vector3(0f, 2f, 0f));
+        m.Frame();
+        Assert.Equal(Red, m.CrosshairImage.Color);
+
+        var rounds = MainGameInfo.currentBulletCount;
+        m.HoldFire();
+        m.Run(1f);
+        m.ReleaseFire();
+        m.Frame();
+
+        Assert.True(MainGameInfo.currentBulletCount < rounds - 2, "the rounds were fired");
+        Assert.True(m.Physics.Raycast(new Ray(m.CameraHome, Vector3.UnitZ), out var hit));
+        Assert.Same(truck.SceneObject, hit.Collider.SceneObject);
+        Assert.False(truck.Destroyed);
+        Assert.False(truck.explosion.SceneObject.ActiveSelf);
+        Assert.Equal(opponents, group.ChildCount);
+        Assert.Empty(m.Host.Errors);
+    }
+
     [Theory]
     [InlineData(Tags.Sand, "ConcreteImpact")]
     [InlineData(Tags.Metal, "MetalImpact")]

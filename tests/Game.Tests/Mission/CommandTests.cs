@@ -237,6 +237,22 @@ public sealed class CommandTests : IDisposable
         Assert.Equal(thrown ? 1 : 0, m.CommandoMessages.Count(Msg.OnCharacterGrenadeThrow));
     }
 
+    [Theory]
+    [InlineData(nameof(GameManager.OnGrenadeThrow), false)]
+    [InlineData(nameof(GameManager.OnGrenadeThrow), true)]
+    [InlineData(nameof(GameManager.OnMeleeAttacking), false)]
+    [InlineData(nameof(GameManager.OnMeleeAttacking), true)]
+    public void A_throw_or_a_blow_enters_aiming_and_leaves_it_on_when_already_aiming(string command, bool aiming)
+    {
+        if (aiming) m.Manager.OnAimPressed();
+        Assert.Equal(aiming, MainGameInfo.aimFlag);
+
+        m.Manager.SceneObject.Send(command);
+
+        Assert.True(MainGameInfo.aimFlag);
+        Assert.True(m.Manager.aimSprite.ActiveSelf);
+    }
+
     [Fact]
     public void Switching_hands_over_a_full_magazine_of_the_other_weapon_each_way()
     {

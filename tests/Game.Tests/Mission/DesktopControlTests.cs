@@ -132,6 +132,39 @@ public sealed class DesktopControlTests : IDisposable
     }
 
     [Fact]
+    public void Set_to_hold_a_touch_crouch_stays_down_since_the_keys_are_not_in_use()
+    {
+        game.Host.GetService<ControlPreferences>().Crouch = PressMode.Hold;
+        Play();
+        game.Host.GetService<InputSystem>().LastUsed = InputKind.Touch;
+        Manager.OnSitPressed(); // the crouch button
+        game.Wait(2f);
+        Assert.True(MainGameInfo.sitFlag);
+    }
+
+    [Fact]
+    public void Once_the_commando_is_killed_the_command_keys_do_nothing()
+    {
+        Play();
+        MainGameInfo.health = 0f;
+        Manager.CheckLevelFailure();
+        var grenades = MainGameInfo.currentGrenadeCount;
+        MainGameInfo.currentBulletCount = 3;
+
+        foreach (var key in new[] { Key.G, Key.R, Key.F, Key.C, Key.Q })
+        {
+            game.Tap(key);
+            game.Wait(0.3f);
+        }
+
+        Assert.Equal(grenades, MainGameInfo.currentGrenadeCount);
+        Assert.Equal(3, MainGameInfo.currentBulletCount);
+        Assert.False(MainGameInfo.sitFlag);
+        Assert.False(MainGameInfo.reloading);
+        Assert.False(MainGameInfo.switchWeapon);
+    }
+
+    [Fact]
     public void The_on_screen_controls_make_way_for_key_hints_and_return_on_a_touch()
     {
         Play();
@@ -191,6 +224,32 @@ public sealed class DesktopControlTests : IDisposable
         game.Load(SceneIndex.Loading);
         game.WaitUntil(() => game.Scene == SceneIndex.Mission, limit: 2f);
         game.Wait(0.5f);
+        game.Host.Screen.HasFocus = false;
+        game.Frames(3);
+        Assert.False(Manager.pausePanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("objective met")] // the second between the group emptying and the winning end
+    [InlineData("killed")] // the three seconds before the lost panel
+    [InlineData("out of time")]
+    public void The_focus_lost_once_the_mission_is_decided_brings_no_pause_panel(string decided)
+    {
+        Play();
+        switch (decided)
+        {
+            case "objective met":
+                MainGameInfo.levelComplete = true;
+                break;
+            case "killed":
+                MainGameInfo.health = 0f;
+                Manager.CheckLevelFailure();
+                break;
+            default:
+                MainGameInfo.gameTime = 0.5f;
+                Manager.CheckLevelFailure();
+                break;
+        }
         game.Host.Screen.HasFocus = false;
         game.Frames(3);
         Assert.False(Manager.pausePanel.ActiveSelf);

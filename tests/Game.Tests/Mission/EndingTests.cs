@@ -100,6 +100,37 @@ public sealed class EndingTests : IDisposable
         Assert.True(MainGameInfo.pauseFlag);
     }
 
+    [Theory]
+    [InlineData("won")]
+    [InlineData("out of time")]
+    [InlineData("killed")]
+    public void The_end_of_a_mission_takes_the_display_and_the_controls_away_at_once_and_for_good(string end)
+    {
+        var m = TestMission.Playing(4);
+        Assert.True(m.Touch.SceneObject.ActiveSelf);
+        switch (end)
+        {
+            case "won":
+                MainGameInfo.levelComplete = true;
+                m.Manager.CheckLevelObjectives();
+                break;
+            case "out of time":
+                MainGameInfo.gameTime = 0.5f;
+                m.Manager.CheckLevelFailure();
+                break;
+            default:
+                MainGameInfo.health = 0f;
+                m.Manager.CheckLevelFailure();
+                break;
+        }
+        Assert.False(m.Touch.SceneObject.ActiveSelf);
+        Assert.False(m.Manager.mainUIPanel.ActiveSelf);
+
+        m.Run(3.5f);
+        Assert.False(m.Touch.SceneObject.ActiveSelf);
+        Assert.False(m.Manager.mainUIPanel.ActiveSelf);
+    }
+
     [Fact]
     public void A_winning_end_starts_only_once_however_often_the_check_runs()
     {

@@ -28,6 +28,25 @@ public sealed class FireTickTests : IDisposable
     }
 
     [Fact]
+    public void A_held_burst_leaves_the_rest_of_every_frame_running_the_clock_included()
+    {
+        var m = TestMission.Playing();
+        var rounds = MainGameInfo.currentBulletCount;
+        m.HoldFire();
+        m.Frame();
+        for (var frame = 0; frame < 12; frame++) // tick frames and the frames between them
+        {
+            var clock = MainGameInfo.gameTime;
+            MainGameInfo.health = 40f + frame;
+            m.Frame();
+            Assert.Equal(clock - TestMission.Dt, MainGameInfo.gameTime, 4);
+            Assert.Equal((40f + frame) / 100f, m.Manager.healthBar.Value, 4);
+            Assert.Equal(MainGameInfo.currentBulletCount + "/30", m.Manager.bulletAmmo_Label.Text);
+        }
+        Assert.True(MainGameInfo.currentBulletCount < rounds - 2, "rounds were fired meanwhile");
+    }
+
+    [Fact]
     public void A_press_shorter_than_the_interval_fires_nothing_and_the_next_burst_fires_once_the_rest_has_passed()
     {
         var m = TestMission.Playing(3);

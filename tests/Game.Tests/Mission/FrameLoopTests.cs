@@ -32,12 +32,21 @@ public sealed class FrameLoopTests : IDisposable
     public void The_back_key_does_nothing_during_the_briefing()
     {
         var m = TestMission.InBriefing();
+        var clock = MainGameInfo.gameTime;
 
         m.PressBack();
         m.Frame();
-
         Assert.False(m.Manager.pausePanel.ActiveSelf);
         Assert.True(m.BriefingUi(3).ActiveSelf);
+
+        // Half a second on, when a resume would have let play go on behind the briefing.
+        m.Run(0.6f);
+        Assert.True(MainGameInfo.pauseFlag);
+        Assert.True(m.BriefingUi(3).ActiveSelf);
+        Assert.False(m.Manager.mainUIPanel.ActiveSelf);
+        Assert.False(m.Touch.SceneObject.ActiveSelf);
+        Assert.Equal(0, m.Sounds.Times(m.Click));
+        Assert.Equal(clock, MainGameInfo.gameTime);
     }
 
     [Fact]
@@ -136,6 +145,12 @@ public sealed class FrameLoopTests : IDisposable
         Assert.True(m.CameraSound.IsPlaying);
         Assert.Same(m.Running, m.CameraSound.Clip);
         Assert.Equal(1f, m.CameraSound.Volume);
+
+        // Running on, the loop plays on: it is not started again each frame, nor turned up again once turned down.
+        m.CameraSound.Volume = 0.5f;
+        m.Run(1f);
+        Assert.Equal(1, m.Sounds.Times(m.Running));
+        Assert.Equal(0.5f, m.CameraSound.Volume);
 
         m.Stick(0f, 0f);
         m.Frame();
@@ -298,6 +313,18 @@ public sealed class FrameLoopTests : IDisposable
 
         var multiples = Enumerable.Range(1, 240).Count(i => (frame + i) % 120 == 0);
         Assert.Equal(multiples, releases.Count);
+    }
+
+    [Fact]
+    public void Nothing_is_collected_while_paused()
+    {
+        var m = TestMission.Playing();
+        m.Manager.OnPauseButtonClicked();
+        var releases = m.Host.AddSystem(new ReleaseCounter());
+
+        m.Run(240 * 0.01f, 0.01f);
+
+        Assert.Equal(0, releases.Count);
     }
 
     private sealed class ReleaseCounter : IHostSystem

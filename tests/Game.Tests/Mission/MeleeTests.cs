@@ -24,12 +24,22 @@ public sealed class MeleeTests : IDisposable
     public void Dispose() => MainGameInfo.RestoreLaunchValues();
 
     [Theory]
-    [InlineData(4f, true)]
-    [InlineData(4.9f, true)]
-    [InlineData(6f, false)]
-    public void An_opponent_whose_nearest_surface_is_within_five_units_of_the_reach_centre_is_struck(float gap, bool struck)
+    [InlineData(4f, 0f, 0f, 1f, true)]
+    [InlineData(4.9f, 0f, 0f, 1f, true)]
+    [InlineData(6f, 0f, 0f, 1f, false)]
+    // Up and down from the centre, which lies 2.5 above the feet: a foe on a roof, one in a ditch.
+    [InlineData(4.9f, 0f, 1f, 0f, true)]
+    [InlineData(5.4f, 0f, 1f, 0f, false)]
+    [InlineData(4.9f, 0f, -1f, 0f, true)]
+    [InlineData(5.4f, 0f, -1f, 0f, false)]
+    [InlineData(4.9f, -1f, 0f, 0f, true)]
+    public void An_opponent_whose_nearest_surface_is_within_five_units_of_the_reach_centre_is_struck(float gap, float x, float y,
+        float z, bool struck)
     {
-        var opponent = Place(m.Opponents()[0], ReachCentre + new Vector3(0f, 0f, gap + 0.5f));
+        // The stand-in opponents are boxes 1 wide, 2 tall and 1 deep.
+        var direction = new Vector3(x, y, z);
+        var halfExtent = Vector3.Dot(Vector3.Abs(direction), new Vector3(0.5f, 1f, 0.5f));
+        var opponent = Place(m.Opponents()[0], ReachCentre + direction * (gap + halfExtent));
 
         m.Manager.OnMeleeAttacking();
 

@@ -55,10 +55,12 @@ public sealed class MessageCatalogueTests : IDisposable
         return rows;
     }
 
+    /// <summary>Every component of the game, so one that answers a message the catalogue does not give it is caught too.</summary>
     public static TheoryData<string> Receivers()
     {
         var rows = new TheoryData<string>();
-        foreach (var receiver in Catalogue.Select(r => r.Receiver).Distinct()) rows.Add(receiver);
+        foreach (var type in typeof(GameManager).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract))
+            rows.Add(type.Name);
         return rows;
     }
 
@@ -150,6 +152,6 @@ public sealed class MessageCatalogueTests : IDisposable
             .Select(f => (string)f.GetRawConstantValue()!);
 
     private static Type FindComponent(string name) =>
-        typeof(GameManager).Assembly.GetTypes().SingleOrDefault(t => t.Name == name && t.IsSubclassOf(typeof(Component))) ??
+        typeof(GameManager).Assembly.GetTypes().SingleOrDefault(t => t.Name == name && t.IsSubclassOf(typeof(Component)) && !t.IsAbstract) ??
         throw new Xunit.Sdk.XunitException($"No component {name} in the game.");
 }

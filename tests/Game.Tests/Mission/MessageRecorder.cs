@@ -18,19 +18,19 @@ public sealed class MessageRecorder : Component
 
     public void Clear() => Received.Clear();
 
-    private void OnDamage(Vector3 point) => Received.Add(new(Msg.OnDamage, MessageArgument.Vector, Vector: point));
-    private void OnDamage(float damage) => Received.Add(new(Msg.OnDamage, MessageArgument.Number, Number: damage));
-    private void OnGrenadeAttacked() => Plain(Msg.OnGrenadeAttacked);
-    private void OnMeleeAttacked() => Plain(Msg.OnMeleeAttacked);
-    private void OnCharacterShotPressed() => Plain(Msg.OnCharacterShotPressed);
-    private void OnCharacterShotReleased() => Plain(Msg.OnCharacterShotReleased);
-    private void OnCharacterSitPressed() => Plain(Msg.OnCharacterSitPressed);
-    private void OnCharacterReload() => Plain(Msg.OnCharacterReload);
-    private void OnCharacterGrenadeThrow() => Plain(Msg.OnCharacterGrenadeThrow);
-    private void OnCharacterMeleeAttacking() => Plain(Msg.OnCharacterMeleeAttacking);
-    private void ChangeWeapon() => Plain(Msg.ChangeWeapon);
-    private void OnCharacterSwitchWeapon() => Plain(Msg.OnCharacterSwitchWeapon);
-    private void OnCharacterHit() => Plain(Msg.OnCharacterHit);
+    public void OnDamage(Vector3 point) => Received.Add(new(Msg.OnDamage, MessageArgument.Vector, Vector: point));
+    public void OnDamage(float damage) => Received.Add(new(Msg.OnDamage, MessageArgument.Number, Number: damage));
+    public void OnGrenadeAttacked() => Plain(Msg.OnGrenadeAttacked);
+    public void OnMeleeAttacked() => Plain(Msg.OnMeleeAttacked);
+    public void OnCharacterShotPressed() => Plain(Msg.OnCharacterShotPressed);
+    public void OnCharacterShotReleased() => Plain(Msg.OnCharacterShotReleased);
+    public void OnCharacterSitPressed() => Plain(Msg.OnCharacterSitPressed);
+    public void OnCharacterReload() => Plain(Msg.OnCharacterReload);
+    public void OnCharacterGrenadeThrow() => Plain(Msg.OnCharacterGrenadeThrow);
+    public void OnCharacterMeleeAttacking() => Plain(Msg.OnCharacterMeleeAttacking);
+    public void ChangeWeapon() => Plain(Msg.ChangeWeapon);
+    public void OnCharacterSwitchWeapon() => Plain(Msg.OnCharacterSwitchWeapon);
+    public void OnCharacterHit() => Plain(Msg.OnCharacterHit);
 
     private void Plain(string name) => Received.Add(new(name, MessageArgument.None));
 }

@@ -81,6 +81,27 @@ public sealed class MissionSceneTests : IDisposable
         Assert.False(Manager.switchWeaponButton.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 3f)] // the first frame after a load is long: the briefing comes up in that same frame
+    public void No_frame_shows_the_play_view_before_the_briefing(float firstFrame)
+    {
+        MainGameInfo.currentMission = 2;
+        game.Load(SceneIndex.Loading);
+        game.Host.Frame(firstFrame);
+        Assert.Equal(SceneIndex.Mission, game.Scene);
+        var cover = game.Find("start cover");
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var briefing = Camera.FindDrawing(game.Host.Scene) == Manager.missionBriefingsCam[2].GetComponent<Camera>() &&
+                           Shown(Manager.missionBriefingsUI[2]);
+            Assert.True(briefing || Shown(cover), $"frame {frame}: neither the briefing nor the cover is on screen");
+            Assert.False(Shown(Manager.mainUIPanel) || Shown(Manager.touchControls.SceneObject), $"frame {frame}: the play display shows");
+            game.Host.Frame(frame == 0 ? firstFrame : 1f / 60f);
+        }
+        Assert.False(Shown(cover));
+    }
+
     [Fact]
     public void The_first_mission_can_be_won_by_shooting_every_soldier_and_the_next_button_opens_the_second()
     {
@@ -102,6 +123,24 @@ public sealed class MissionSceneTests : IDisposable
         Assert.Equal(1, MainGameInfo.currentMission);
         Assert.Equal(1, game.Settings.GetInt(SettingKeys.MaxLevels));
         Assert.Equal(90, MainGameInfo.currentBulletCount);
+    }
+
+    [Theory]
+    [InlineData(4, "mission won panel")]
+    [InlineData(9, "final panel")]
+    public void The_score_with_this_win_in_it_shows_on_the_panel_that_ends_the_mission(int mission, string panel)
+    {
+        MainGameInfo.score = 250f;
+        StartMission(mission);
+        SkipBriefing();
+        MainGameInfo.health = 80f;
+        MainGameInfo.currentBulletCount = 12;
+        foreach (var opponent in Children(Manager.levelMembers[mission]).ToList()) opponent.Remove();
+
+        game.WaitUntil(() => Shown(game.Find(panel)), limit: 16f);
+        var score = GameDriver.FindBelow(game.Find(panel), "score");
+        Assert.True(Shown(score));
+        Assert.Equal("SCORE 1210", score.GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -136,6 +136,25 @@ public sealed class PauseAndLeavingTests : IDisposable
         Assert.Equal(missionPlayed, MainGameInfo.currentMission);
     }
 
+    [Theory]
+    [InlineData(nameof(GameManager.OnMainMenuButtonPressed))]
+    [InlineData(nameof(GameManager.OnReplayButtonPressed))]
+    [InlineData(nameof(GameManager.OnNextLevelPressed))]
+    public void Leaving_straight_from_play_hides_the_display_and_the_controls_until_the_scene_changes(string button)
+    {
+        var m = TestMission.Playing(3);
+        Assert.True(m.Touch.SceneObject.ActiveSelf);
+
+        m.Manager.SceneObject.Send(button);
+        Assert.False(m.Manager.mainUIPanel.ActiveSelf);
+        Assert.False(m.Touch.SceneObject.ActiveSelf);
+
+        m.Run(0.9f);
+        Assert.Equal(SceneIndex.Mission, m.Host.Director.LoadedIndex);
+        Assert.False(m.Manager.mainUIPanel.ActiveSelf);
+        Assert.False(m.Touch.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Pressing_replay_twice_while_leaving_a_won_mission_still_replays_that_mission()
     {

@@ -60,8 +60,8 @@ public sealed class OptionsScreenTests : IDisposable
     public void The_arrow_keys_raise_the_mouse_sensitivity_and_the_next_count_turns_the_more_for_it()
     {
         PlayThenOpenOptions();
-        game.Tap(Key.Down);  // the focus comes to the first tab
-        game.Tap(Key.Down);  // and down to the first row: mouse sensitivity
+        Assert.Equal("controls tab", game.Host.GetService<UiRoot>().Focused?.SceneObject.Name); // focused as the screen comes up
+        game.Tap(Key.Down);  // down to the first row: mouse sensitivity
         game.Tap(Key.Right);
         game.Tap(Key.Right);
         Assert.Equal(0.06f, Settings.MouseSensitivity.Value, 4);
@@ -151,7 +151,7 @@ public sealed class OptionsScreenTests : IDisposable
     {
         PlayThenOpenOptions();
         game.Device.GamepadAvailable = true;
-        PadTap(GamepadButton.DPadDown);               // the first tab
+        // The first tab has the focus as the screen comes up.
         for (var i = 0; i < 7; i++) PadTap(GamepadButton.DPadDown); // down the rows to the aim mode
         PadTap(GamepadButton.DPadRight);
         Assert.Equal(GameSettings.Toggle, Settings.AimMode.Value);

@@ -69,6 +69,36 @@ public sealed class GrenadeBlastTests : IDisposable
         Assert.Equal(0, far.GrenadeAttacks);
     }
 
+    [Theory]
+    [InlineData(9.8f, true)]
+    [InlineData(10.2f, false)]
+    [InlineData(9.8f, true, 1f)] // along the ground and up a slope alike
+    [InlineData(10.2f, false, 1f)]
+    public void The_blast_reaches_ten_units_from_where_it_lands_and_no_further(float surface, bool heard, float rise = 0f)
+    {
+        const float radius = 0.5f;
+        var direction = Vector3.Normalize(new Vector3(1f, rise, 0f));
+        var target = Target(Tags.AIPlayer, direction * (surface + radius), Ball(radius));
+
+        DropGrenade();
+
+        Assert.Equal(heard ? 1 : 0, target.GrenadeAttacks);
+    }
+
+    [Fact]
+    public void Each_blast_tells_only_those_in_its_own_reach()
+    {
+        var first = Target(Tags.AIPlayer, new Vector3(3f, 0.5f, 0f), Box(Vector3.One));
+        DropGrenade();
+        var second = Target(Tags.AIPlayer, new Vector3(-40f, 0.5f, 0f), Box(Vector3.One));
+        var another = rig.Player.grenade.Clone(rig.Host.Scene, Landing + new Vector3(-43f, 1f, 0f), Quaternion.Identity);
+        rig.Pass(1f);
+
+        Assert.True(another.IsRemoved);
+        Assert.Equal(1, first.GrenadeAttacks);
+        Assert.Equal(1, second.GrenadeAttacks);
+    }
+
     [Fact]
     public void Each_tagged_collider_in_the_blast_carries_the_news_so_two_on_one_object_mean_two()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Reflection;
 using GlobalInfo;
+using Tenfold.Platform.Tests;
 
 namespace Tenfold.Game.Tests.State;
 
@@ -58,6 +60,68 @@ public sealed class MainGameInfoTests : IDisposable
         Assert.Equal(100f, MainGameInfo.grenade_Health_Damage);
         Assert.Equal(9f, MainGameInfo.ak_Health_Damage); // the reset leaves it alone
         Assert.Equal(4, MainGameInfo.maxLevelIndex);
+    }
+
+    /// <summary>The fields the per-mission reset leaves alone; it puts every other field back to its value at launch.</summary>
+    private static readonly string[] KeptByTheReset =
+        ["soundFlag", "musicFlag", "inSecArea", "currentMission", "maxLevelIndex", "ak_Health_Damage", "score", "isInTrigger"];
+
+    private static FieldInfo[] Fields => LaunchValuesProcess.Fields;
+
+    [Fact]
+    public void Restoring_the_launch_values_gives_every_field_what_a_fresh_start_of_the_program_gives_it()
+    {
+        var launch = FreshStart();
+        foreach (var f in Fields) Disturb(f);
+
+        MainGameInfo.RestoreLaunchValues();
+
+        Assert.Equal(launch.Keys.Order(), Fields.Select(f => f.Name).Order());
+        foreach (var f in Fields)
+            Assert.True(launch[f.Name] == LaunchValuesProcess.Show(f.GetValue(null)), $"{f.Name}: {f.GetValue(null)}, at launch {launch[f.Name]}");
+    }
+
+    [Fact]
+    public void The_reset_puts_every_field_back_to_its_launch_value_but_the_eight_it_leaves_alone()
+    {
+        // The launch values as restored: the test above holds them to a fresh start's.
+        var launch = Fields.ToDictionary(f => f.Name, f => f.GetValue(null));
+        var disturbed = Fields.ToDictionary(f => f.Name, Disturb);
+
+        MainGameInfo.Reset();
+
+        foreach (var f in Fields)
+        {
+            var expected = KeptByTheReset.Contains(f.Name) ? disturbed[f.Name] : launch[f.Name];
+            Assert.True(Equals(expected, f.GetValue(null)), $"{f.Name}: {f.GetValue(null)} after the reset, not {expected}");
+        }
+    }
+
+    /// <summary>The fields as a new start of the program leaves them: printed by a fresh process of this assembly.</summary>
+    private static Dictionary<string, string> FreshStart()
+    {
+        using var child = ChildProcess.Start(LaunchValuesProcess.Verb);
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(child.WaitForExit(30_000), "the child did not end");
+        Assert.Equal(0, child.ExitCode);
+        return lines.Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
+    }
+
+    /// <summary>Sets the field to a value unlike the one it holds and returns it.</summary>
+    private static object Disturb(FieldInfo field)
+    {
+        object value = field.GetValue(null) switch
+        {
+            bool b => !b,
+            WeaponType w => w == WeaponType.M4 ? WeaponType.Ak47 : WeaponType.M4,
+            int i => i + 7,
+            float x => x + 1.5f,
+            Vector2 v => v + new Vector2(1f, 2f),
+            Vector3 v => v + new Vector3(1f, 2f, 3f),
+            _ => throw new InvalidOperationException($"{field.Name}: no way to disturb a {field.FieldType.Name}"),
+        };
+        field.SetValue(null, value);
+        return value;
     }
 
     [Theory]

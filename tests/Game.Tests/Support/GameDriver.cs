@@ -16,13 +16,13 @@ namespace Tenfold.Game.Tests.Support;
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
-    public GameDriver(float frameTime = 1f / 60f, string? dataDirectory = null, IFileSystem? files = null)
+    public GameDriver(float frameTime = 1f / 60f, string? dataDirectory = null, IFileSystem? files = null, ICanvas? canvas = null)
     {
         MainGameInfo.RestoreLaunchValues();
         FrameTime = frameTime;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "tenfold-game-" + Guid.NewGuid().ToString("N"));
         Device = new ScriptedInputDevice();
-        Host = GameServices.CreateHeadless(Device, DataDirectory, files: files);
+        Host = GameServices.CreateHeadless(Device, DataDirectory, files: files, canvas: canvas);
         Host.Log.Echo = null;
         if (!Host.Director.IsRegistered(SceneIndex.Mission))
             Host.Director.Register(SceneIndex.Mission, "mission stand-in", s => s.Create("mission stand-in"));

@@ -24,6 +24,37 @@ public class MessageDeliveryTests
         public void Ping() => throw new InvalidOperationException("boom");
     }
 
+    private sealed class Helpers : Component
+    {
+        public readonly List<string> Got = new();
+        public void Go() => Reset();
+        private void Reset() => Got.Add("reset helper");
+        internal void Fire(float amount) => Got.Add("fire helper");
+        private void Aim(Vector3 point) => Got.Add("aim helper");
+        [MessageHandler] private void Hold() => Got.Add("hold");
+        [MessageHandler] internal void Push(float amount) => Got.Add($"push {amount}");
+    }
+
+    [Fact]
+    public void Only_public_and_marked_methods_answer_messages_and_a_helper_of_the_same_name_does_not()
+    {
+        var host = Hosts.Strict();
+        var obj = host.Object();
+        var c = obj.AddComponent<Helpers>();
+
+        obj.Send("Reset");
+        obj.Send("Fire", 1f);
+        obj.Send("Aim", Vector3.One);
+        Assert.Empty(c.Got);
+
+        obj.Send("Hold");
+        obj.Send("Push", 2f);
+        obj.Send("Go");
+        Assert.Equal(new[] { "hold", "push 2", "reset helper" }, c.Got);
+        Assert.False(Messages.IsHandledBy(typeof(Helpers), "Reset", MessageArgument.None));
+        Assert.True(Messages.IsHandledBy(typeof(Helpers), "Hold", MessageArgument.None));
+    }
+
     [Fact]
     public void Plain_message_reaches_every_component_of_the_object()
     {

@@ -107,6 +107,32 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void HaltedAgentStandsAtOnceWhereAStoppedOneBrakes()
+    {
+        var (s, _) = NavGridTests.Yard();
+        var halted = Soldier(s, new Vector3(-8f, 0f, 3f));
+        var stopped = Soldier(s, new Vector3(-8f, 0f, -3f));
+        s.Frames(2);
+        halted.SetDestination(new Vector3(8f, 0f, 3f));
+        stopped.SetDestination(new Vector3(8f, 0f, -3f));
+        s.Seconds(1f);
+
+        var (haltedAt, stoppedAt) = (halted.Transform.Position, stopped.Transform.Position);
+        halted.Halt();
+        stopped.Stop();
+        s.Seconds(0.5f);
+
+        Assert.Equal(haltedAt, halted.Transform.Position);
+        Assert.Equal(Vector3.Zero, halted.Velocity);
+        Assert.True(halted.IsStopped);
+        Assert.True(stopped.Transform.Position.X > stoppedAt.X + 0.1f, "a stop brakes over a distance");
+
+        halted.SetDestination(new Vector3(8f, 0f, 3f));
+        s.Seconds(1f);
+        Assert.True(halted.Transform.Position.X > haltedAt.X + 2f);
+    }
+
+    [Fact]
     public void DisabledAgentDoesNotMove()
     {
         var (s, _) = NavGridTests.Yard();

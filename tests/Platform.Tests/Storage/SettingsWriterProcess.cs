@@ -6,7 +6,7 @@ namespace Tenfold.Platform.Tests.Storage;
 /// <summary>
 /// The test assembly's entry point, for the kill test: run as a child process it writes one
 /// setting over and over with rising values, printing each once its write has returned, until it
-/// is killed. The test runner never calls it.
+/// is killed. The test runner never calls it. The quiet streams' child is started here too.
 /// </summary>
 public static class SettingsWriterProcess
 {
@@ -16,6 +16,7 @@ public static class SettingsWriterProcess
 
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == Audio.QuietStreamsProcess.Verb) return Audio.QuietStreamsProcess.Run();
         if (args.Length != 3 || args[0] != Verb) return 2;
         var settings = new StoredSettings(args[1]);
         var value = int.Parse(args[2], CultureInfo.InvariantCulture);
@@ -29,18 +30,6 @@ public static class SettingsWriterProcess
     }
 
     /// <summary>Starts the writer on a folder, counting up from <paramref name="from"/>.</summary>
-    public static System.Diagnostics.Process Start(string directory, int from)
-    {
-        var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
-        var info = new System.Diagnostics.ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(typeof(SettingsWriterProcess).Assembly.Location);
-        info.ArgumentList.Add(Verb);
-        info.ArgumentList.Add(directory);
-        info.ArgumentList.Add(from.ToString(CultureInfo.InvariantCulture));
-        return System.Diagnostics.Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
-    }
+    public static System.Diagnostics.Process Start(string directory, int from) =>
+        ChildProcess.Start(Verb, directory, from.ToString(CultureInfo.InvariantCulture));
 }

@@ -41,6 +41,24 @@ public class AlphaFadeTests
     }
 
     [Fact]
+    public void A_hold_keeps_a_forward_play_where_it_starts_for_that_long_and_a_backward_play_never_waits()
+    {
+        var (ui, fade) = Panel(from: 1f, to: 0f, duration: 1f);
+        fade.Hold = 2f;
+        fade.PlayForward();
+        ui.Frames(19, 0.1f);
+        Assert.Equal(1f, fade.Alpha);
+        ui.Frames(6, 0.1f);
+        Assert.InRange(fade.Alpha, 0.4f, 0.6f);
+        ui.Frames(5, 0.1f);
+        Assert.Equal(0f, fade.Alpha);
+
+        fade.PlayBackward();
+        ui.Frame(0.1f);
+        Assert.InRange(fade.Alpha, 0.05f, 0.15f);
+    }
+
+    [Fact]
     public void Reversing_halfway_takes_half_the_time_back()
     {
         var (ui, fade) = Panel(from: 0f, to: 1f, duration: 1f);

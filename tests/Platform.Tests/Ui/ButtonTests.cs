@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Input;
+using Tenfold.Platform.Rendering;
 using Tenfold.Platform.Ui;
 
 namespace Tenfold.Platform.Tests.Ui;
@@ -174,8 +175,7 @@ public class ButtonTests
         ui.AddButton("rate", Anchor.Center, new(300f, 0f), new(240f, 70f), () => pressed.Add("rate"));
         ui.Frame();
 
-        Press(ui, Key.Down); // first key only takes the focus
-        Assert.Equal("play", ui.Ui.Focused?.Name);
+        Assert.Equal("play", ui.Ui.Focused?.Name); // the first button, top then left, from the first frame
         Press(ui, Key.Down);
         Press(ui, Key.Enter);
         Press(ui, Key.Right);
@@ -186,6 +186,67 @@ public class ButtonTests
         Press(ui, Key.Enter);
 
         Assert.Equal(new[] { "sound", "rate", "exit" }, pressed);
+    }
+
+    [Fact]
+    public void A_menu_shows_its_first_button_focused_from_its_first_frame_until_a_pointer_goes_down()
+    {
+        var canvas = new RecordingCanvas();
+        var ui = new UiHarness(canvas: canvas);
+        ui.AddButton("exit", Anchor.Center, new(0f, 100f), new(240f, 70f), () => { });
+        ui.AddButton("play", Anchor.Center, new(0f, -100f), new(240f, 70f), () => { });
+        ui.Frame();
+        ui.Ui.DrawOverlay();
+        Assert.Equal("play", ui.Ui.Focused?.Name);
+        Assert.Contains("stroke", canvas.Calls);
+
+        ui.Click(new Vector2(100f, 100f)); // a click beside the menu: the mouse is in use
+        canvas.Clear();
+        ui.Ui.DrawOverlay();
+        Assert.Equal("play", ui.Ui.Focused?.Name);
+        Assert.DoesNotContain("stroke", canvas.Calls);
+    }
+
+    [Fact]
+    public void Enter_on_a_focused_button_whose_shortcut_is_enter_clicks_it_once()
+    {
+        var ui = new UiHarness();
+        var clicks = 0;
+        ui.AddButton("skip", Anchor.Center, Vector2.Zero, new(240f, 70f), () => clicks++).Shortcut = Key.Enter;
+        ui.Frame();
+        Assert.Equal("skip", ui.Ui.Focused?.Name);
+        Press(ui, Key.Enter);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_button_under_the_mouse_is_drawn_lighter_and_none_is_once_touch_is_used()
+    {
+        var canvas = new RecordingCanvas();
+        var ui = new UiHarness(canvas: canvas);
+        var button = ui.AddButton("play", Anchor.Center, Vector2.Zero, new(240f, 70f), () => { });
+        button.Image!.Color = new Color(40, 60, 40);
+        byte Drawn()
+        {
+            ui.Frame();
+            canvas.Clear();
+            ui.Ui.DrawOverlay();
+            return canvas.Fills.Single().Color.G;
+        }
+
+        ui.Device.MoveMouseTo(new Vector2(100f, 100f));
+        var idle = Drawn();
+        ui.Device.MoveMouseTo(new Vector2(640f, 360f));
+        var hovered = Drawn();
+        Assert.Equal(60, idle);
+        Assert.True(hovered > idle + 15, $"hovered {hovered}, idle {idle}");
+        Assert.Same(button, ui.Ui.Hovered);
+
+        ui.Device.TouchDown(1, new Vector2(300f, 200f));
+        ui.Frame();
+        ui.Device.TouchUp(1);
+        Assert.Equal(idle, Drawn());
+        Assert.Null(ui.Ui.Hovered);
     }
 
     [Fact]

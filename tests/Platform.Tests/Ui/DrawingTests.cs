@@ -45,6 +45,31 @@ public class DrawingTests
         Assert.Empty(canvas.Texts);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Paragraphs_after_a_blank_line_draw_with_the_blank_line_between(bool wrap)
+    {
+        var label = RectLayout.Create(host.Scene, "story").Place(Anchor.TopLeft, Vector2.Zero, new(600f, 400f))
+            .SceneObject.AddComponent<Label>(l =>
+            {
+                l.Text = "Hold the line.\n\nThe gunship waits.\n\nGood luck.";
+                l.Wrap = wrap;
+                l.Shadow = false;
+                l.FontSize = 20f;
+                l.LineSpacing = 1f;
+                l.VerticalAlign = VerticalAlign.Top;
+            });
+        Draw();
+        Assert.Equal(new[] { "Hold the line.", "The gunship waits.", "Good luck." }, canvas.Texts.Select(t => t.Text));
+        Assert.Equal(new[] { 0f, 40f, 80f }, canvas.Texts.Select(t => t.Position.Y));
+
+        // Typed up to the middle of the second paragraph: the first shows, and the second as far as typed.
+        label.VisibleCharacters = "Hold the line.\n\nThe gun".Length;
+        Draw();
+        Assert.Equal(new[] { "Hold the line.", "The gun" }, canvas.Texts.Select(t => t.Text));
+    }
+
     [Fact]
     public void A_wrapped_label_breaks_between_words_to_fit_its_width()
     {

@@ -9,12 +9,12 @@ namespace Tenfold.Platform.Tests.Ui;
 /// <summary>A headless host with scripted input and the interface, at a chosen screen size.</summary>
 internal sealed class UiHarness
 {
-    public UiHarness(int width = 1280, int height = 720)
+    public UiHarness(int width = 1280, int height = 720, ICanvas? canvas = null)
     {
         Host = new GameHost(new HostOptions { Strict = true, Seed = 1, ScreenWidth = width, ScreenHeight = height });
         Device = new ScriptedInputDevice();
         Input = Host.AddSystem(new InputSystem(Device, Host.Screen, Host.Clock));
-        Ui = Host.AddSystem(new UiRoot(Host, new HeadlessCanvas()));
+        Ui = Host.AddSystem(new UiRoot(Host, canvas ?? new HeadlessCanvas()));
     }
 
     public GameHost Host { get; }

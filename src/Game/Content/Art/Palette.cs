@@ -32,6 +32,9 @@ public sealed record Palette
     public required Color Grass { get; init; }
     public required Color Accent { get; init; }
 
+    /// <summary>A night: figures carry a lamp, so the player can make them out against the dark.</summary>
+    public bool Night { get; init; }
+
     public static Palette Desert { get; } = new()
     {
         Name = "desert", Sky = Hex("9FD3F0"), Fog = Hex("E8D9B8"), Sun = Hex("FFF1D6"), Ambient = Hex("8C7F6A"),
@@ -109,7 +112,7 @@ public sealed record Palette
         WallTrim = Hex("46505B"), Roof = Hex("3A414A"), Window = Hex("F0C35A"), Wood = Hex("4F4034"),
         Metal = Hex("4D5A52"), Canvas = Hex("4F5A46"), Sandbag = Hex("6A6452"), Rock = Hex("4F545A"),
         Foliage = Hex("2E4232"), FoliageDark = Hex("223428"), Trunk = Hex("3A2E25"), Grass = Hex("3E4C36"),
-        Accent = Hex("F2C14E"),
+        Accent = Hex("F2C14E"), Night = true,
     };
 
     public static Palette Mountain { get; } = new()
@@ -124,12 +127,12 @@ public sealed record Palette
 
     public static Palette Compound { get; } = new()
     {
-        Name = "compound", Sky = Hex("B3D0E0"), Fog = Hex("D3CFC2"), Sun = Hex("FFF3DA"), Ambient = Hex("7A7466"),
-        Ground = Hex("A68D68"), GroundDetail = Hex("937A57"), Road = Hex("8B7B64"), Wall = Hex("B8A281"),
-        WallTrim = Hex("8F7B5E"), Roof = Hex("6D6A55"), Window = Hex("35332D"), Wood = Hex("7A5D40"),
-        Metal = Hex("6A6F55"), Canvas = Hex("7C8650"), Sandbag = Hex("A89570"), Rock = Hex("9A8B74"),
-        Foliage = Hex("778A4C"), FoliageDark = Hex("5E703C"), Trunk = Hex("654C35"), Grass = Hex("95924F"),
-        Accent = Hex("7B8B4C"),
+        Name = "compound", Sky = Hex("3A3F52"), Fog = Hex("5E5260"), Sun = Hex("FFA878"), Ambient = Hex("525A6E"),
+        Ground = Hex("6E5C4C"), GroundDetail = Hex("5E4E40"), Road = Hex("45413E"), Wall = Hex("9C9488"),
+        WallTrim = Hex("6E675E"), Roof = Hex("44484E"), Window = Hex("F0B45A"), Wood = Hex("5E4634"),
+        Metal = Hex("4E5552"), Canvas = Hex("5E5A48"), Sandbag = Hex("857A62"), Rock = Hex("6A625A"),
+        Foliage = Hex("4A5636"), FoliageDark = Hex("38422A"), Trunk = Hex("4A382A"), Grass = Hex("5E6240"),
+        Accent = Hex("C0392B"),
     };
 
     public static IReadOnlyList<Palette> All { get; } =

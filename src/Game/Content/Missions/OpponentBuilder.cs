@@ -1,4 +1,5 @@
 using Tenfold.Game.Actors.Prefabs;
+using Tenfold.Game.Content.Art;
 using Tenfold.Platform.Core;
 
 namespace Tenfold.Game.Content.MissionLayouts;
@@ -11,17 +12,18 @@ internal static class OpponentBuilder
 {
     public static void Fill(Scene scene, SceneObject group, MissionLayout layout, Transform mainPlayer)
     {
-        foreach (var o in layout.Opponents) Place(scene, group.Transform, o, mainPlayer);
+        foreach (var o in layout.Opponents) Place(scene, group.Transform, o, mainPlayer, layout.Palette.Night);
     }
 
-    private static void Place(Scene scene, Transform group, OpponentLayout o, Transform mainPlayer)
+    private static void Place(Scene scene, Transform group, OpponentLayout o, Transform mainPlayer, bool night)
     {
         var at = o.Placement.Position;
         var turn = o.Placement.Turn;
         switch (o.Kind)
         {
             case OpponentKind.Soldier:
-                SoldierPrefab.Create(scene, group, at, turn, o.Soldier!, mainPlayer);
+                var soldier = SoldierPrefab.Create(scene, group, at, turn, o.Soldier!, mainPlayer);
+                if (night) HelmetLamp.Fit(soldier.SceneObject);
                 break;
             case OpponentKind.General:
                 GeneralPrefab.Create(scene, group, at, turn, mainPlayer);

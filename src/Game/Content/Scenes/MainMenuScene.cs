@@ -19,6 +19,8 @@ public static class MainMenuScene
     /// <summary>The Options screen draws over the menu and its panels.</summary>
     public const int OptionsOrder = 50;
 
+    private const float StoreRowHeight = 68f;
+
     public static void Build(Scene scene)
     {
         var sounds = scene.Host.GetService<SoundBank>();
@@ -30,13 +32,17 @@ public static class MainMenuScene
         var menu = menuObject.AddComponent<MainMenuBehaviour>();
 
         var canvas = Widgets.Root(scene, "main canvas");
+        Widgets.Panel(canvas, "title plate", Anchor.TopLeft, new Vector2(50, 60), new Vector2(700, 166), UiColors.Plate).OutlineColor =
+            Tenfold.Platform.Rendering.Color.Clear;
         Widgets.Label(canvas, "title", "TENFOLD", Anchor.TopLeft, new Vector2(70, 70), new Vector2(560, 110), 96f, TextAlign.Left, UiColors.Accent);
         Widgets.Label(canvas, "subtitle", "Ten missions. One commando. No second chances.", Anchor.TopLeft, new Vector2(74, 170),
             new Vector2(700, 40), 26f, TextAlign.Left, UiColors.Text);
         Widgets.Label(canvas, "version", $"v{GameVersion.Number}", Anchor.BottomRight, new Vector2(-20, -14), new Vector2(220, 28), 20f,
-            TextAlign.Right, UiColors.TextDim);
+            TextAlign.Right, UiColors.TextDim).Backing = UiColors.Plate;
 
-        var menuPanel = Widgets.Panel(canvas, "menu panel", Anchor.Left, new Vector2(70, 90), new Vector2(360, 390));
+        // A store button shows only with a page to open; without either (as on the desktop) their row is left out.
+        var storeRow = links.Rate.Length > 0 || links.More.Length > 0 ? StoreRowHeight : 0f;
+        var menuPanel = Widgets.Panel(canvas, "menu panel", Anchor.Left, new Vector2(70, 90), new Vector2(360, 322 + storeRow));
         var mp = menuPanel.Layout;
         Widgets.Button(mp, "play", "PLAY", Anchor.Top, new Vector2(0, 30), new Vector2(300, 64), menuObject, nameof(MainMenuBehaviour.OnPlayButtonPressed), fontSize: 34f);
         var options = OptionsScreen.Build(scene, OptionsOrder, menuPanel.SceneObject);
@@ -44,9 +50,11 @@ public static class MainMenuScene
             nameof(OptionsBehaviour.OnControlsButtonPressed), fontSize: 22f);
         Widgets.Button(mp, "options", "OPTIONS", Anchor.Top, new Vector2(78, 112), new Vector2(144, 52), options.SceneObject,
             nameof(OptionsBehaviour.OnOptionsButtonPressed), fontSize: 22f);
-        Widgets.Button(mp, "rate", "RATE", Anchor.Top, new Vector2(-78, 180), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnRateButtonPressed));
-        Widgets.Button(mp, "more", "MORE", Anchor.Top, new Vector2(78, 180), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnMoreButtonPressed));
-        Widgets.Button(mp, "exit", "EXIT", Anchor.Top, new Vector2(0, 248), new Vector2(300, 52), menuObject, nameof(MainMenuBehaviour.OnExitButtonPressed));
+        var rate = Widgets.Button(mp, "rate", "RATE", Anchor.Top, new Vector2(-78, 180), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnRateButtonPressed));
+        var more = Widgets.Button(mp, "more", "MORE", Anchor.Top, new Vector2(78, 180), new Vector2(144, 52), menuObject, nameof(MainMenuBehaviour.OnMoreButtonPressed));
+        rate.SceneObject.SetActive(links.Rate.Length > 0);
+        more.SceneObject.SetActive(links.More.Length > 0);
+        Widgets.Button(mp, "exit", "EXIT", Anchor.Top, new Vector2(0, 180 + storeRow), new Vector2(300, 52), menuObject, nameof(MainMenuBehaviour.OnExitButtonPressed));
         var sound = Widgets.IconButton(mp, "sound", Pictures.SoundOn, Anchor.Bottom, new Vector2(0, -18), 56f, menuObject,
             nameof(MainMenuBehaviour.OnSoundButtonPressed), Key.M);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlobalInfo;
 using Tenfold.Game.Content.Art;
+using Tenfold.Game.Content.Interface;
 using Tenfold.Game.Content.MissionLayouts;
 using Tenfold.Game.Content.Sounds;
 using Tenfold.Game.Mission;
@@ -27,6 +28,9 @@ public static partial class MissionScene
     public const int ActionCameraPriority = 5;
     public const int BriefingCameraPriority = 10;
     public const int ClosingCameraPriority = 20;
+
+    /// <summary>Over everything until the briefing is up.</summary>
+    public const int StartCoverOrder = 90;
 
     /// <summary>Builds the scene with the content the game ships today.</summary>
     public static void Build(Scene scene) => Build(scene, new MissionFiles());
@@ -57,6 +61,10 @@ public static partial class MissionScene
         Sounds(manager, sounds);
 
         controllerObject.AddComponent(manager);
+        var cover = Widgets.Root(scene, "start cover", StartCoverOrder);
+        // It only hides: what is pressed under it in that tenth of a second goes where it always went.
+        Widgets.Cover(cover, "black", Color.Black).StopsPointer = false;
+        cover.SceneObject.AddComponent<StartCover>(c => c.manager = manager);
         scene.Create("navigation").AddComponent<MissionNavigation>();
     }
 

@@ -41,11 +41,10 @@ public static class MissionSelectScene
             var row = i / 5;
             var offset = new Vector2((column - 2) * 210f, -70f + row * 190f);
             var number = i + 1;
-            var button = Widgets.Button(root, "mission " + number, number.ToString(), Anchor.Center, offset, new Vector2(170, 150),
-                selectObject, "OnMission_" + number, fontSize: 60f);
+            var size = new Vector2(170, 150);
+            var button = Widgets.Button(root, "mission " + number, "", Anchor.Center, offset, size, selectObject, "OnMission_" + number);
             var layout = button.Layout;
-            Widgets.Label(layout, "place " + number, Places[i], Anchor.Bottom, new Vector2(0, -10), new Vector2(168, 30), 17f,
-                color: UiColors.TextDim);
+            // The lock's shade darkens the face under the number and the place, which stay readable over it.
             var lockLayout = layout.CreateChild("lock " + number).Stretch();
             lockLayout.SceneObject.AddComponent<Tenfold.Platform.Ui.Panel>(p =>
             {
@@ -61,6 +60,9 @@ public static class MissionSelectScene
                 });
             lockLayout.SceneObject.SetActive(false);
             locks[i] = lockLayout.SceneObject;
+            Widgets.Label(layout, "mission " + number + " caption", number.ToString(), Anchor.Center, Vector2.Zero, size, 60f);
+            Widgets.Label(layout, "place " + number, Places[i], Anchor.Bottom, new Vector2(0, -10), new Vector2(168, 30), 17f,
+                color: UiColors.TextDim);
         }
 
         Widgets.IconButton(root, "return", Pictures.Back, Anchor.BottomLeft, new Vector2(60, -50), 72f, selectObject,

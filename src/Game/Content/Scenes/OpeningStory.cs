@@ -17,7 +17,7 @@ namespace Tenfold.Game.Content.Scenes;
 public static class OpeningStory
 {
     public const string Text =
-        "Operation Tenfold. Night has fallen over the border country.\n\n" +
+        "Operation Tenfold. The sun is going down over the border country.\n\n" +
         "Enemy units hold ten positions between the desert and the mountains: outposts, villages, a harbour, a palace.\n\n" +
         "You go in alone. Clear each position before their reinforcements arrive, stay in the shadows when the alarm sounds, " +
         "and do not let the general leave the country.\n\n" +

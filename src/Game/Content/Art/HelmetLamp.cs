@@ -1,0 +1,36 @@
+using System.Numerics;
+using Tenfold.Platform.Core;
+using Tenfold.Platform.Rendering;
+
+namespace Tenfold.Game.Content.Art;
+
+/// <summary>
+/// A sentry's lamp on the front of his helmet: unlit and unfogged, so at night a soldier shows as a
+/// point of light however dark his uniform is against the ground.
+/// </summary>
+public static class HelmetLamp
+{
+    public const string Name = "HelmetLamp";
+
+    public static readonly Color Glow = Color.FromHex("FFF1C2");
+
+    /// <summary>Puts a lamp on the helmet of the figure under <paramref name="root"/>; false when it wears none.</summary>
+    public static bool Fit(SceneObject root)
+    {
+        if (Below(root.Transform, "Helmet") is not { Parent: { } head }) return false;
+        Shapes.Part(head.SceneObject, Name, PrimitiveMesh.Box, Glow, new Vector3(0.26f, 0.16f, 0.1f), new Vector3(0f, 0.66f, 0.32f),
+            castShadows: false, lit: false);
+        return true;
+    }
+
+    private static Transform? Below(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name) return child;
+            if (Below(child, name) is { } found) return found;
+        }
+        return null;
+    }
+}
