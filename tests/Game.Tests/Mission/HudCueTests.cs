@@ -9,7 +9,7 @@ using Tenfold.Platform.Ui;
 
 namespace Tenfold.Game.Tests.Mission;
 
-/// <summary>What the display tells beside the rules' own labels: the alarm at the stealth meter, the sight from the hip as chosen, no command before play.</summary>
+/// <summary>The sights as the player chose them, and no command before play begins (the display's other cues: <see cref="MissionHudTests"/>).</summary>
 public sealed class HudCueTests : IDisposable
 {
     private readonly GameDriver game = new();
@@ -26,32 +26,6 @@ public sealed class HudCueTests : IDisposable
         game.Wait(0.3f).Tap(Key.Space);
         game.WaitUntil(() => !MainGameInfo.pauseFlag, limit: 1f);
         game.Wait(0.2f);
-    }
-
-    [Fact]
-    public void The_alarm_blinks_red_by_the_draining_meter_and_reads_hidden_in_a_zone()
-    {
-        Play();
-        var caption = game.Find("alarm").GetComponent<Label>()!;
-        Assert.False(caption.Enabled, "no alarm yet");
-        Assert.Equal(AlarmCue.Filling, Manager.secrecySlider.FillColor);
-
-        MainGameInfo.fireLaunchedFlag = true;
-        var shown = 0;
-        for (var i = 0; i < 60; i++)
-        {
-            game.Frames(1);
-            shown += caption.Enabled ? 1 : 0;
-        }
-        Assert.InRange(shown, 20, 45); // on and off as it blinks
-        Assert.Equal(AlarmCue.AlarmText, caption.Text);
-        Assert.Equal(AlarmCue.Draining, Manager.secrecySlider.FillColor);
-
-        MainGameInfo.inSecArea = true;
-        game.Frames(30);
-        Assert.True(caption.Enabled);
-        Assert.Equal(AlarmCue.HiddenText, caption.Text);
-        Assert.Equal(AlarmCue.Filling, Manager.secrecySlider.FillColor);
     }
 
     [Fact]
