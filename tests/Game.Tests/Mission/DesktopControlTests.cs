@@ -24,12 +24,7 @@ public sealed class DesktopControlTests : IDisposable
 
     private void Play(int mission = 0)
     {
-        MainGameInfo.currentMission = mission;
-        game.Load(SceneIndex.Loading);
-        game.WaitUntil(() => game.Scene == SceneIndex.Mission && game.Host.Scene.FindComponent<GameManager>() is not null, limit: 2f);
-        game.Wait(0.3f).Tap(Key.Space);
-        game.WaitUntil(() => !MainGameInfo.pauseFlag, limit: 1f);
-        game.Wait(0.2f);
+        game.PlayMission(mission);
     }
 
     private void WaitUntilFree() => game.WaitUntil(() => !MainGameInfo.animActionFlag && !MainGameInfo.reloading, limit: 3f);

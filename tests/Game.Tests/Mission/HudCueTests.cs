@@ -20,12 +20,7 @@ public sealed class HudCueTests : IDisposable
 
     private void Play()
     {
-        MainGameInfo.currentMission = 0;
-        game.Load(SceneIndex.Loading);
-        game.WaitUntil(() => game.Scene == SceneIndex.Mission && game.Host.Scene.FindComponent<GameManager>() is not null, limit: 2f);
-        game.Wait(0.3f).Tap(Key.Space);
-        game.WaitUntil(() => !MainGameInfo.pauseFlag, limit: 1f);
-        game.Wait(0.2f);
+        game.PlayMission(0);
     }
 
     [Fact]

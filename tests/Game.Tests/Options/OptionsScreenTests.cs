@@ -29,12 +29,7 @@ public sealed class OptionsScreenTests : IDisposable
 
     private void PlayThenOpenOptions()
     {
-        MainGameInfo.currentMission = 0;
-        game.Load(SceneIndex.Loading);
-        game.WaitUntil(() => game.Scene == SceneIndex.Mission && game.Host.Scene.FindComponent<GameManager>() is not null, limit: 2f);
-        game.Wait(0.3f).Tap(Key.Space);
-        game.WaitUntil(() => !MainGameInfo.pauseFlag, limit: 1f);
-        game.Wait(0.2f);
+        game.PlayMission(0);
         game.Tap(Key.Escape);
         game.Wait(0.6f);
         game.Click("options");

@@ -58,12 +58,7 @@ public sealed class DesktopLookTests : IDisposable
     private void Play(int fps)
     {
         game.FrameTime = 1f / fps;
-        MainGameInfo.currentMission = 0;
-        game.Load(SceneIndex.Loading);
-        game.WaitUntil(() => game.Scene == SceneIndex.Mission && game.Host.Scene.FindComponent<GameManager>() is not null, limit: 2f);
-        game.Wait(0.3f).Tap(Key.Space);
-        game.WaitUntil(() => !MainGameInfo.pauseFlag, limit: 1f);
-        game.Wait(0.2f);
+        game.PlayMission(0);
         Assert.True(game.Host.GetService<InputSystem>().CursorCaptured, "in play the cursor is captured");
     }
 

@@ -68,6 +68,20 @@ public sealed class GameDriver : IDisposable
         return Host.Clock.TimeExact - start;
     }
 
+    /// <summary>
+    /// Starts a mission as the mission selection does, through the loading scene, and skips its
+    /// briefing with Space, as a player at the keyboard would; returns once play has begun.
+    /// </summary>
+    public GameDriver PlayMission(int mission)
+    {
+        MainGameInfo.currentMission = mission;
+        Load(SceneIndex.Loading);
+        WaitUntil(() => Scene == SceneIndex.Mission && Host.Scene.FindComponent<Tenfold.Game.Mission.GameManager>() is not null, limit: 2f);
+        Wait(0.3f).Tap(Key.Space);
+        WaitUntil(() => !MainGameInfo.pauseFlag, limit: 1f);
+        return Wait(0.2f);
+    }
+
     public GameDriver Tap(Key key)
     {
         Device.Press(key);
