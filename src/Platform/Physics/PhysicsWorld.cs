@@ -33,8 +33,8 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,
-            BroadPhaseFilter = new TriggerPairFilter(),
         };
+        world.DynamicTree.Filter = PairFilter.Keeps;
         CreateQueryFilters();
     }
 
