@@ -77,11 +77,11 @@ internal static class HeadlessFigures
         var worst = forced.Count > 0 ? forced[^1] : 0;
         table.Row($"forced collection pause{beside} (median / p90 / worst)", $"{Median(forced):0.000} / {Percentile(forced, 0.9):0.000} / {worst:0.000} ms",
             baseline, "–", "–", Table.Bar(worst < PauseBarMilliseconds, "< 1 ms"));
-        // A background collection pauses twice: as it starts, in the frame that asks for it, and as
-        // it ends its marking, in some later frame. That second pause counts against the bar too.
+        // A collection the runtime starts itself, or the end of a background one, pauses some
+        // other frame: that counts against the bar too.
         other.Sort();
         var otherWorst = other.Count > 0 ? other[^1] : 0;
-        table.Row($"collection pauses in other frames{beside} ({other.Count}: the background ends; median / p90 / worst)",
+        table.Row($"collection pauses in other frames{beside} ({other.Count} of them; median / p90 / worst)",
             $"{Median(other):0.000} / {Percentile(other, 0.9):0.000} / {otherWorst:0.000} ms", "–", "–", "–", Table.Bar(otherWorst < PauseBarMilliseconds, "< 1 ms"));
     }
 

@@ -30,10 +30,8 @@ public sealed class GameHost
         Scene = new Scene(this);
         Director = new SceneDirector(this);
         Sequences = new SequenceRunner(Clock, (c, where, e) => ReportError(c, where, e));
-        // Play asks for a full collection every few seconds, in the background. Left to itself the
-        // runtime now and then runs one of those blocking instead (about 5 ms, once in a few hundred);
-        // in this mode it keeps full collections in the background unless memory runs short. The
-        // blocking collections a load asks for still block.
+        // Should the runtime start a full collection of its own in play, this mode keeps it in the
+        // background unless memory runs short. The blocking collections a load asks for still block.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
     }
 
@@ -95,24 +93,25 @@ public sealed class GameHost
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// A forced full collection, after the systems drop what nothing uses. It runs in the background:
-    /// the whole heap is collected while the frame goes on, so the pause stays a fraction of a
-    /// millisecond instead of the several a blocking full collection of the level costs.
+    /// A forced collection of the young generations, blocking, after the systems drop what nothing
+    /// uses. Play allocates next to nothing but its clones, and a clone lives a few seconds at most,
+    /// so what it leaves is young: a collection of the two young generations takes all of it and the
+    /// heap stays flat over long play, with no full collection at all. It runs on the calling thread
+    /// from start to end. A background full collection instead shared its pauses with the
+    /// collector's own thread, which has to wait for a core whenever all are busy: 5-9 ms then, and a
+    /// second pause in a later frame as it ended.
     /// </summary>
     public void CollectGarbage()
     {
         ReleaseUnusedAssets();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>
     /// Blocking full collections that also compact the old generation: for the end of a load, not
     /// for play. A collection moves what survives it up one generation only, so the scene just
     /// built takes two to reach the oldest: left one short, the runtime moved it up later in play,
-    /// a 12-21 ms pause some 30 s into a mission. The last is asked for in the background, as play
-    /// asks; measured, the runtime runs the first such request after a compacting collection
-    /// blocking anyway (about 5 ms with a mission loaded), so it is taken here too and play's
-    /// requests all run in the background.
+    /// a 12-21 ms pause some 30 s into a mission.
     /// </summary>
     public void CompactHeap()
     {
@@ -120,7 +119,6 @@ public sealed class GameHost
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>Asks every system to drop loaded assets that nothing uses any more, without a collection.</summary>
