@@ -47,6 +47,7 @@ public static class Program
             foreach (var index in GameSetup.CreateHost(options).Director.Indices) Console.Out.WriteLine(index);
             return 0;
         }
+        ComposeTable.Skip();
         // Only runs that open the window note what start-up compiles: a listing would leave a poor note.
         RecordStartup(options.DataDirectory);
         // The clips take a few dozen milliseconds to synthesise: on other cores, while the window opens.
