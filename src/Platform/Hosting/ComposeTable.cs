@@ -18,7 +18,8 @@ public static partial class ComposeTable
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            // The library reads the process's own environment, which the runtime's copy does not reach.
+            // Into the process's own environment, which the library reads. Programs the game starts
+            // (the web page opener) get the runtime's copy of the environment, which this leaves alone.
             setenv(Variable, "/dev/null", overwrite: 0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
