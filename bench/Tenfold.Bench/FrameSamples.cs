@@ -17,6 +17,10 @@ internal sealed class FrameSamples
     public double Mean => count == 0 ? 0 : samples.AsSpan(0, count).ToArray().Average();
     public double Max => count == 0 ? 0 : samples.AsSpan(0, count).ToArray().Max();
 
+    /// <summary>Writes the frames in the order they ran, one a line.</summary>
+    public void Write(string path) =>
+        File.WriteAllLines(path, samples.Take(count).Select(v => v.ToString("0", System.Globalization.CultureInfo.InvariantCulture)));
+
     public double Percentile(double p)
     {
         if (count == 0) return 0;

@@ -23,6 +23,9 @@ internal static class WindowChild
     private const int WarmUpFrames = 90;
     private const int EmptySceneIndex = 990;
 
+    /// <summary>Names a file the child writes every measured frame's time to, one a line, for a closer look.</summary>
+    public const string DumpVariable = "TENFOLD_BENCH_FRAMES";
+
     /// <summary>
     /// args: mission number (1-10), "arena:N" (the arena with N soldiers) or "empty"; then "fast"
     /// (the renderer as the game runs it), "naive" (one draw per primitive, nothing merged or
@@ -52,16 +55,23 @@ internal static class WindowChild
         var step = Play(host, device, target);
         for (var i = 0; i < WarmUpFrames; i++) step();
         var samples = new FrameSamples(frames);
+        var process = Process.GetCurrentProcess();
+        var cpu0 = process.TotalProcessorTime;
+        var main0 = ThreadClock.Microseconds();
         for (var i = 0; i < frames; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
             step();
             samples.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
         }
+        var main = (ThreadClock.Microseconds() - main0) / frames;
+        process.Refresh();
+        var cpu = (process.TotalProcessorTime - cpu0).TotalMicroseconds / frames;
+        if (Environment.GetEnvironmentVariable(DumpVariable) is { Length: > 0 } dump) samples.Write(dump);
         var s = renderer.Stats;
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"RESULT mean_us={samples.Mean:0} median_us={samples.Median:0} p99_us={samples.P99:0} draws={s.DrawCalls} primitives={s.Instances} culled={s.Culled} peak_mb={peak / 1048576.0:0.0}"));
+            $"RESULT mean_us={samples.Mean:0} median_us={samples.Median:0} p99_us={samples.P99:0} cpu_us={cpu:0} main_us={main:0} draws={s.DrawCalls} primitives={s.Instances} culled={s.Culled} peak_mb={peak / 1048576.0:0.0}"));
         host.Shutdown();
         window.Close();
         return 0;

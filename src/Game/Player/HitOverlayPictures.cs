@@ -7,7 +7,7 @@ namespace Tenfold.Game.Player;
 /// <summary>
 /// The screen overlays of being hurt, drawn from primitives over the whole rectangle: three blood
 /// vignettes (the screen's edges soaked, deepest at the rim, each heavier on another side), a grain
-/// of noise and the red rim of low health. The middle of the view stays clear. Patterns are fixed
+/// of noise with a grey wash at the edges and the red rim of low health. The middle of the view stays clear. Patterns are fixed
 /// at start-up so a draw allocates nothing.
 /// </summary>
 public static class HitOverlayPictures
@@ -38,9 +38,12 @@ public static class HitOverlayPictures
         new("blood splat 3", (ICanvas c, in ScreenRect r, Color color) => DrawVignette(c, r, color, SideWeights[2], RimLobes[2])),
     ];
 
+    // A grey wash soaks in from the rim as the blood does, with grain over the whole view. The middle
+    // takes no wash: a screen-wide blended quad cost software GL more than the rest of the interface.
     public static readonly Picture Noise = new("hit noise", (ICanvas c, in ScreenRect r, Color color) =>
     {
-        c.FillRect(r, color.WithAlpha(color.Af * 0.35f));
+        var reach = r.Height * VignetteReach;
+        DrawEdgeBands(c, r, color.WithAlpha(color.Af * 0.35f), new Vector4(reach));
         foreach (var s in Specks)
         {
             var size = s.Z * r.Height;
@@ -69,24 +72,33 @@ public static class HitOverlayPictures
     // middle as clear; then blotches on the rim, half off the screen, so the edge is not a ruler's.
     private static void DrawVignette(ICanvas c, in ScreenRect r, Color color, Vector4 weights, Vector3[] lobes)
     {
-        var reach = r.Height * VignetteReach;
-        var (left, top, right, bottom) = (reach * weights.X, reach * weights.Y, reach * weights.Z, reach * weights.W);
-        for (var i = 0; i < VignetteBands; i++)
-        {
-            var fall = 1f - i / (float)VignetteBands;
-            var shade = color.WithAlpha(color.Af * fall * fall * 0.8f);
-            var (l, t, rr, b) = (left / VignetteBands, top / VignetteBands, right / VignetteBands, bottom / VignetteBands);
-            c.FillRect(new ScreenRect(r.X, r.Y + t * i, r.Width, t), shade);
-            c.FillRect(new ScreenRect(r.X, r.Bottom - b * (i + 1), r.Width, b), shade);
-            c.FillRect(new ScreenRect(r.X + l * i, r.Y, l, r.Height), shade);
-            c.FillRect(new ScreenRect(r.Right - rr * (i + 1), r.Y, rr, r.Height), shade);
-        }
+        var depths = r.Height * VignetteReach * weights;
+        var (left, top, right, bottom) = (depths.X, depths.Y, depths.Z, depths.W);
+        DrawEdgeBands(c, r, color.WithAlpha(color.Af * 0.8f), depths);
         var wet = color.WithAlpha(color.Af * 0.7f);
         foreach (var lobe in lobes)
         {
             var (at, side) = OnRim(r, lobe.X);
             var depth = side switch { 0 => left, 1 => top, 2 => right, _ => bottom };
             c.FillCircle(at, lobe.Z * depth, wet);
+        }
+    }
+
+    /// <summary>
+    /// Bands in from each edge as deep as <paramref name="depths"/> (left, top, right, bottom), each
+    /// fainter than the last from <paramref name="color"/> at the rim.
+    /// </summary>
+    private static void DrawEdgeBands(ICanvas c, in ScreenRect r, Color color, Vector4 depths)
+    {
+        var (l, t, rr, b) = (depths.X / VignetteBands, depths.Y / VignetteBands, depths.Z / VignetteBands, depths.W / VignetteBands);
+        for (var i = 0; i < VignetteBands; i++)
+        {
+            var fall = 1f - i / (float)VignetteBands;
+            var shade = color.WithAlpha(color.Af * fall * fall);
+            c.FillRect(new ScreenRect(r.X, r.Y + t * i, r.Width, t), shade);
+            c.FillRect(new ScreenRect(r.X, r.Bottom - b * (i + 1), r.Width, b), shade);
+            c.FillRect(new ScreenRect(r.X + l * i, r.Y, l, r.Height), shade);
+            c.FillRect(new ScreenRect(r.Right - rr * (i + 1), r.Y, rr, r.Height), shade);
         }
     }
 

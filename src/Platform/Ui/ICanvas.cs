@@ -30,4 +30,7 @@ public interface ICanvas
 
     /// <summary>Width in pixels of one line of text at that size.</summary>
     float MeasureText(ReadOnlySpan<char> text, float size);
+
+    /// <summary>Ends a frame's drawing, leaving the backend's state as the frame began it.</summary>
+    void Finish() { }
 }

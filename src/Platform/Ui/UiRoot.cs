@@ -161,6 +161,7 @@ public sealed class UiRoot : IHostSystem, IScreenOverlay
     {
         drewThisFrame = true;
         Pass(Canvas);
+        Canvas.Finish();
     }
 
     /// <summary>

@@ -47,8 +47,11 @@ public sealed class BriefingFlightClearanceTests
         if (!Matrix4x4.Invert(shape.DrawMatrix, out var toLocal)) return false;
         var local = Vector3.Transform(point, toLocal);
         var m = shape.DrawMatrix;
-        var sx = new Vector3(m.M11, m.M12, m.M13).Length(); var sy = new Vector3(m.M21, m.M22, m.M23).Length(); var sz = new Vector3(m.M31, m.M32, m.M33).Length();
-        var dx = MathF.Max(0, MathF.Abs(local.X) - 0.5f) * sx; var dy = MathF.Max(0, MathF.Abs(local.Y) - 0.5f) * sy; var dz = MathF.Max(0, MathF.Abs(local.Z) - 0.5f) * sz;
-        return MathF.Sqrt(dx*dx+dy*dy+dz*dz) < Clearance;
+        var scale = new Vector3(
+            new Vector3(m.M11, m.M12, m.M13).Length(),
+            new Vector3(m.M21, m.M22, m.M23).Length(),
+            new Vector3(m.M31, m.M32, m.M33).Length());
+        var outside = Vector3.Max(Vector3.Zero, Vector3.Abs(local) - new Vector3(0.5f)) * scale;
+        return outside.Length() < Clearance;
     }
 }

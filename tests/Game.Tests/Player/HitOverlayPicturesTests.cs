@@ -40,6 +40,21 @@ public sealed class HitOverlayPicturesTests
     }
 
     [Fact]
+    public void The_hit_noise_washes_the_edges_and_leaves_only_its_grain_in_the_middle()
+    {
+        var canvas = new RecordingCanvas();
+        HitOverlayPictures.Noise.Draw(canvas, Screen, new Color(216, 210, 204));
+
+        var washes = canvas.Drawn.Where(d => d.Rect.Width >= 1280f || d.Rect.Height >= 720f).ToList();
+        Assert.All(washes, w => Assert.False(Overlaps(w.Rect, Middle), $"a wash at {w.Rect.X}, {w.Rect.Y} reaches the middle"));
+        Assert.Contains(washes, w => w.Rect.X <= 0f && w.Rect.Height >= 720f && w.Color.A > 0);
+        Assert.Contains(washes, w => w.Rect.Bottom >= 720f && w.Rect.Width >= 1280f && w.Color.A > 0);
+        var grain = canvas.Drawn.Except(washes).ToList();
+        Assert.Contains(grain, g => Overlaps(g.Rect, Middle));
+        Assert.All(grain, g => Assert.True(g.Rect.Width * g.Rect.Height < 25f, $"a speck of {g.Rect.Width} × {g.Rect.Height}"));
+    }
+
+    [Fact]
     public void The_three_splats_lean_to_different_sides()
     {
         var depths = HitOverlayPictures.Splats.Select(Depths).ToList();

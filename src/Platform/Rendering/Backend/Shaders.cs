@@ -177,4 +177,27 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>
+    /// The interface's shapes: the colour alone. Raylib's own program samples its white texture
+    /// under every shape, which software GL pays for per pixel; text keeps raylib's.
+    /// </summary>
+    public const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
 }
