@@ -24,9 +24,12 @@ internal static class Shaders
 
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
+        uniform vec3 cameraPosition;
+        uniform vec2 fogRange;
 
         out vec3 fragWorld;
         out vec3 fragShadow;
+        out float fragFog;
         flat out vec4 fragColor;
 
         void main()
@@ -34,6 +37,9 @@ internal static class Shaders
             vec3 world = instanceWorld(vertexPosition);
             fragWorld = world;
             fragShadow = (lightViewProjection * vec4(world, 1.0)).xyz * 0.5 + 0.5;
+            // Fog per vertex: it only changes over tens of metres, and every pixel's share is dear.
+            float fog = clamp((length(cameraPosition - world) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragFog = fog * fog * (3.0 - 2.0 * fog);
             fragColor = vertexColor * vec4(instanceRow0.w, instanceRow1.w, instanceRow2.w, instanceRow3.w);
             gl_Position = viewProjection * vec4(world, 1.0);
         }
@@ -51,6 +57,7 @@ internal static class Shaders
     private const string LitFragmentBody = """
         in vec3 fragWorld;
         in vec3 fragShadow;
+        in float fragFog;
         flat in vec4 fragColor;
 
         uniform float lit;
@@ -59,7 +66,6 @@ internal static class Shaders
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform vec3 cameraPosition;
         uniform float shadowStrength;
         uniform float shadowTexel;
@@ -115,8 +121,7 @@ internal static class Shaders
             float sun = facing <= 0.0 ? 0.0 : shadowStrength > 0.0 ? facing * lightReaching(fragShadow, facing) : facing;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 color = sqrt(albedo * (ambient + sunColor * sun));
-            float fog = clamp((length(toCamera) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
+            finalColor = vec4(mix(color, fogColor, fragFog), fragColor.a);
         }
         """;
 
