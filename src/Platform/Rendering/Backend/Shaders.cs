@@ -142,7 +142,7 @@ internal static class Shaders
         """;
 
     /// <summary>Columns and rows of the sky's screen grid.</summary>
-    public const int SkyColumns = 32, SkyRows = 18;
+    public const int SkyColumns = 16, SkyRows = 9;
 
     /// <summary>Vertices of the sky's grid: two triangles a cell.</summary>
     public const int SkyVertices = SkyColumns * SkyRows * 6;
