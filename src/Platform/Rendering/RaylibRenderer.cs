@@ -28,9 +28,8 @@ public sealed class RaylibRenderer : IHostSystem
     private readonly InstanceBuffer instances = new();
     private readonly ShaderProgram litShader;
     private readonly ShaderProgram depthShader;
-    private readonly ShaderProgram skyShader;
+    private readonly SkyPass sky;
     private readonly LitShaderLocations litAt;
-    private readonly SkyShaderLocations skyAt;
     private readonly int depthViewProjection;
     private readonly GraphicsOptions options;
     private ShadowMap? shadowMap;
@@ -60,9 +59,8 @@ public sealed class RaylibRenderer : IHostSystem
         options = GraphicsOptions.Of(host);
         litShader = new ShaderProgram("lit", Shaders.LitVertex, Shaders.LitFragment(GlTextureCompare.Supported));
         depthShader = new ShaderProgram("shadow depth", Shaders.DepthVertex, Shaders.DepthFragment);
-        skyShader = new ShaderProgram("sky", Shaders.SkyVertex, Shaders.SkyFragment);
+        sky = new SkyPass();
         litAt = new LitShaderLocations(litShader);
-        skyAt = new SkyShaderLocations(skyShader);
         depthViewProjection = depthShader.Location("lightViewProjection");
         emptyVertexArray = Rlgl.LoadVertexArray();
         // Slot 0 of the instance buffer stays the identity in white, for merged static meshes.
@@ -121,7 +119,7 @@ public sealed class RaylibRenderer : IHostSystem
         sceneTarget?.Dispose();
         litShader.Dispose();
         depthShader.Dispose();
-        skyShader.Dispose();
+        sky.Dispose();
         Rlgl.UnloadVertexArray(emptyVertexArray);
     }
 
@@ -177,7 +175,7 @@ public sealed class RaylibRenderer : IHostSystem
         sceneTarget?.Bind();
         GlClear.All(lighting.SkyHorizon);
         DrawOpaque(camera, lighting, viewProjection, view, shadows ? mapFit!.Value : fit, shadows);
-        DrawSky(camera, lighting);
+        DrawSky(camera, lighting, viewProjection);
         DrawTransparent();
         RestoreState();
         if (sceneTarget is not null) SceneTarget.Release(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -280,25 +278,12 @@ public sealed class RaylibRenderer : IHostSystem
         ShadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void DrawSky(Camera camera, SceneLighting lighting)
+    private void DrawSky(Camera camera, SceneLighting lighting, in Matrix4x4 viewProjection)
     {
-        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        var t = camera.Transform;
-        skyShader.Use();
-        ShaderProgram.Set(skyAt.Right, t.Right * tan * host.Screen.Aspect);
-        ShaderProgram.Set(skyAt.Up, t.Up * tan);
-        ShaderProgram.Set(skyAt.Forward, t.Forward);
-        ShaderProgram.Set(skyAt.Top, ShaderProgram.Rgb(lighting.SkyTop));
-        ShaderProgram.Set(skyAt.Horizon, ShaderProgram.Rgb(lighting.SkyHorizon));
-        ShaderProgram.Set(skyAt.Ground, ShaderProgram.Rgb(lighting.SkyGround));
-        ShaderProgram.Set(skyAt.SunDirection, lighting.SunDirection);
-        ShaderProgram.Set(skyAt.SunColor, ShaderProgram.Rgb(lighting.SunColor) * lighting.SunIntensity);
-        // Drawn after the opaque scene at the far plane, so only pixels nothing covers are shaded.
-        Rlgl.DisableDepthMask();
-        Rlgl.EnableVertexArray(emptyVertexArray);
-        Rlgl.DrawVertexArray(0, 3);
+        sky.Draw(camera, host.Screen.Aspect, lighting, viewProjection, emptyVertexArray);
+        // The gradient and the sun's disc.
         CountDraw();
-        Rlgl.EnableDepthMask();
+        CountDraw();
     }
 
     private void DrawOpaque(Camera camera, SceneLighting lighting, in Matrix4x4 viewProjection, in Frustum view,

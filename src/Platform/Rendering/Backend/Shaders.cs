@@ -24,9 +24,12 @@ internal static class Shaders
 
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
+        uniform vec3 cameraPosition;
+        uniform vec2 fogRange;
 
         out vec3 fragWorld;
         out vec3 fragShadow;
+        out float fragFog;
         flat out vec4 fragColor;
 
         void main()
@@ -34,6 +37,9 @@ internal static class Shaders
             vec3 world = instanceWorld(vertexPosition);
             fragWorld = world;
             fragShadow = (lightViewProjection * vec4(world, 1.0)).xyz * 0.5 + 0.5;
+            // Fog per vertex: it only changes over tens of metres, and every pixel's share is dear.
+            float fog = clamp((length(cameraPosition - world) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragFog = fog * fog * (3.0 - 2.0 * fog);
             fragColor = vertexColor * vec4(instanceRow0.w, instanceRow1.w, instanceRow2.w, instanceRow3.w);
             gl_Position = viewProjection * vec4(world, 1.0);
         }
@@ -51,6 +57,7 @@ internal static class Shaders
     private const string LitFragmentBody = """
         in vec3 fragWorld;
         in vec3 fragShadow;
+        in float fragFog;
         flat in vec4 fragColor;
 
         uniform float lit;
@@ -59,7 +66,6 @@ internal static class Shaders
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform vec3 cameraPosition;
         uniform float shadowStrength;
         uniform float shadowTexel;
@@ -115,8 +121,7 @@ internal static class Shaders
             float sun = facing <= 0.0 ? 0.0 : shadowStrength > 0.0 ? facing * lightReaching(fragShadow, facing) : facing;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 color = sqrt(albedo * (ambient + sunColor * sun));
-            float fog = clamp((length(toCamera) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
+            finalColor = vec4(mix(color, fogColor, fragFog), fragColor.a);
         }
         """;
 
@@ -136,44 +141,97 @@ internal static class Shaders
         void main() { finalColor = vec4(1.0); }
         """;
 
-    /// <summary>A full-screen triangle at the far plane, shaded by view direction.</summary>
-    public const string SkyVertex = """
-        #version 330
+    /// <summary>Columns and rows of the sky's screen grid.</summary>
+    public const int SkyColumns = 16, SkyRows = 9;
+
+    /// <summary>Vertices of the sky's grid: two triangles a cell.</summary>
+    public const int SkyVertices = SkyColumns * SkyRows * 6;
+
+    /// <summary>Vertices of the sun's square.</summary>
+    public const int SunVertices = 6;
+
+    // Two counter-clockwise triangles of a unit square, by vertex number.
+    private const string SquareCorners = """
+        const vec2 squareCorners[6] = vec2[6](vec2(0, 0), vec2(1, 0), vec2(1, 1), vec2(0, 0), vec2(1, 1), vec2(0, 1));
+        """;
+
+    /// <summary>
+    /// The sky's gradient and the sun's glow on a coarse screen grid at the far plane: both change
+    /// slowly across the view, and software GL then only interpolates a colour per pixel.
+    /// </summary>
+    public static readonly string SkyVertex = "#version 330\n" +
+        $"const int columns = {SkyColumns};\nconst int rows = {SkyRows};\n" + SquareCorners + """
+
         uniform vec3 viewRight;
         uniform vec3 viewUp;
         uniform vec3 viewForward;
-        out vec3 viewDirection;
-        void main()
-        {
-            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2)) * 2.0 - 1.0;
-            viewDirection = viewForward + p.x * viewRight + p.y * viewUp;
-            gl_Position = vec4(p, 1.0, 1.0);
-        }
-        """;
-
-    // Powers are dear in software GL; squaring gets the same curves for a few multiplies.
-    public const string SkyFragment = """
-        #version 330
-        in vec3 viewDirection;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 skyGround;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        out vec4 finalColor;
+        out vec3 skyColor;
         void main()
         {
-            vec3 d = normalize(viewDirection);
+            int cell = gl_VertexID / 6;
+            vec2 corner = vec2(cell % columns, cell / columns) + squareCorners[gl_VertexID - cell * 6];
+            vec2 p = corner / vec2(columns, rows) * 2.0 - 1.0;
+            vec3 d = normalize(viewForward + p.x * viewRight + p.y * viewUp);
             float up = d.y;
             vec3 sky = up >= 0.0
                 ? mix(skyHorizon, skyTop, sqrt(smoothstep(0.0, 1.0, up)))
                 : mix(skyHorizon, skyGround, smoothstep(0.03, 0.3, -up));
             float toSun = max(dot(d, -sunDirection), 0.0);
             float t2 = toSun * toSun, t4 = t2 * t2, t8 = t4 * t4, t16 = t8 * t8;
+            skyColor = sky + sunColor * t16 * 0.16;
+            gl_Position = vec4(p, 1.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 skyColor;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(skyColor, 1.0); }
+        """;
+
+    /// <summary>
+    /// The sun's disc: a square round the sun's direction at the far plane, added to the sky, so
+    /// that only the pixels near the sun pay for its sharp edge.
+    /// </summary>
+    public static readonly string SunVertex = "#version 330\n" + SquareCorners + """
+
+        uniform mat4 viewProjection;
+        uniform vec3 sunDirection;
+        uniform float sunReach;
+        out vec3 viewDirection;
+        void main()
+        {
+            vec3 s = -sunDirection;
+            vec3 a = normalize(cross(s, abs(s.y) < 0.99 ? vec3(0.0, 1.0, 0.0) : vec3(1.0, 0.0, 0.0)));
+            vec3 b = cross(s, a);
+            vec2 c = squareCorners[gl_VertexID] * 2.0 - 1.0;
+            viewDirection = s + sunReach * (c.x * a + c.y * b);
+            // A direction, not a point: the sun stays put as the camera moves.
+            vec4 clip = viewProjection * vec4(viewDirection, 0.0);
+            gl_Position = clip.xyww;
+        }
+        """;
+
+    // Powers are dear in software GL; squaring gets the same curve for a few multiplies.
+    public const string SunFragment = """
+        #version 330
+        in vec3 viewDirection;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float toSun = max(dot(normalize(viewDirection), -sunDirection), 0.0);
+            float t2 = toSun * toSun, t4 = t2 * t2, t8 = t4 * t4, t16 = t8 * t8;
             float t64 = t16 * t16; t64 *= t64;
             float t512 = t64 * t64; t512 *= t512; t512 *= t512;
-            sky += sunColor * (t512 * 0.9 + t16 * 0.16);
-            finalColor = vec4(sky, 1.0);
+            finalColor = vec4(sunColor * (t512 * 0.9), 1.0);
         }
         """;
 
