@@ -29,9 +29,12 @@ public sealed class GameSettings : SettingsGroup
     ];
 
     /// <summary>The keyboard's walking keys, bound like the commands (the arrows walk too, always).</summary>
+    // Before the list below, which reads it as the class is set up.
+    private static readonly Platform.Input.MoveKeys Walking = Platform.Input.MoveKeys.Default;
+
     public static readonly (string Action, Key Key)[] MoveKeys =
     [
-        ("MoveForward", Key.W), ("MoveBack", Key.S), ("MoveLeft", Key.A), ("MoveRight", Key.D),
+        ("MoveForward", Walking.Forward), ("MoveBack", Walking.Back), ("MoveLeft", Walking.Left), ("MoveRight", Walking.Right),
     ];
 
     public const string BackAction = "Back";
@@ -57,7 +60,7 @@ public sealed class GameSettings : SettingsGroup
 
         foreach (var (action, binding) in DefaultBindings.All) AddBinding(action, binding);
         foreach (var (action, key) in MoveKeys) AddBinding(action, key);
-        AddBinding(BackAction, new Shortcut(Key.Escape, Gamepad: GamepadButton.Start));
+        AddBinding(BackAction, InputSystem.DefaultBack);
 
         Fullscreen = Add(new ToggleSetting("Fullscreen", false));
         WindowSize = Add(new ChoiceSetting("WindowSize", "1280x720", WindowSizes));
@@ -123,6 +126,9 @@ public sealed class GameSettings : SettingsGroup
     /// <summary>Every bindable action, in the order the Options screen lists them.</summary>
     public IEnumerable<string> BindableActions =>
         DefaultBindings.All.Select(b => b.Action).Concat(MoveKeys.Select(m => m.Action)).Append(BackAction);
+
+    /// <summary>Every half of every binding, in the order the Options screen lists them.</summary>
+    public IEnumerable<BindingSetting> Bindings => All.OfType<BindingSetting>();
 
     public static string KeysKey(string action) => "Keys." + FileName(action);
 

@@ -69,7 +69,7 @@ public static class OptionsScreen
     public static IEnumerable<Setting> SettingsOn(GameSettings s, OptionsTab tab) => tab switch
     {
         OptionsTab.Controls => [s.MouseSensitivity, s.AimSensitivity, s.InvertMouseY, s.InvertPadY, s.PadLookSpeed, s.PadDeadZone, s.AimMode, s.CrouchMode],
-        OptionsTab.Keys => s.BindableActions.SelectMany(a => new Setting?[] { s.KeysOf(a), s.PadOf(a) }).OfType<Setting>(),
+        OptionsTab.Keys => s.Bindings,
         OptionsTab.Display => [s.Fullscreen, s.WindowSize, s.VSync, s.FrameCap, s.FieldOfView, s.Shadows, s.RenderScale],
         OptionsTab.Sound => [s.MasterVolume, s.EffectsVolume, s.MusicVolume],
         _ => [s.InterfaceScale, s.HighContrastCaptions, s.CrosshairColour, s.CrosshairShape],

@@ -60,31 +60,23 @@ public sealed class SettingsEffects : IHostSystem
 
     private void Listen()
     {
-        foreach (var s in new Setting[]
-                 {
-                     settings.MouseSensitivity, settings.AimSensitivity, settings.InvertMouseY, settings.InvertPadY,
-                     settings.PadLookSpeed, settings.PadDeadZone,
-                 })
-            s.Changed += ApplyLook;
-        settings.AimMode.Changed += ApplyModes;
-        settings.CrouchMode.Changed += ApplyModes;
-        foreach (var action in settings.BindableActions)
-        {
-            settings.KeysOf(action).Changed += ApplyBindings;
-            if (settings.PadOf(action) is { } pad) pad.Changed += ApplyBindings;
-        }
-        settings.MasterVolume.Changed += ApplySound;
-        settings.EffectsVolume.Changed += ApplySound;
-        settings.MusicVolume.Changed += ApplySound;
-        settings.Fullscreen.Changed += ApplyFullscreen;
-        settings.WindowSize.Changed += ApplyWindowSize;
-        settings.VSync.Changed += ApplyVsync;
-        settings.FrameCap.Changed += ApplyFrameCap;
-        settings.FieldOfView.Changed += ApplyFieldOfView;
-        settings.Shadows.Changed += ApplyPicture;
-        settings.RenderScale.Changed += ApplyPicture;
-        settings.InterfaceScale.Changed += ApplyInterface;
-        settings.HighContrastCaptions.Changed += ApplyInterface;
+        On(ApplyLook, settings.MouseSensitivity, settings.AimSensitivity, settings.InvertMouseY, settings.InvertPadY,
+            settings.PadLookSpeed, settings.PadDeadZone);
+        On(ApplyModes, settings.AimMode, settings.CrouchMode);
+        On(ApplyBindings, [.. settings.Bindings]);
+        On(ApplySound, settings.MasterVolume, settings.EffectsVolume, settings.MusicVolume);
+        On(ApplyFullscreen, settings.Fullscreen);
+        On(ApplyWindowSize, settings.WindowSize);
+        On(ApplyVsync, settings.VSync);
+        On(ApplyFrameCap, settings.FrameCap);
+        On(ApplyFieldOfView, settings.FieldOfView);
+        On(ApplyPicture, settings.Shadows, settings.RenderScale);
+        On(ApplyInterface, settings.InterfaceScale, settings.HighContrastCaptions);
+    }
+
+    private static void On(Action apply, params Setting[] these)
+    {
+        foreach (var s in these) s.Changed += apply;
     }
 
     private void ApplyAll()

@@ -73,8 +73,11 @@ public sealed class InputSystem : IHostSystem
     /// <summary>The walking keys (W A S D unless rebound); the arrows walk too.</summary>
     public MoveKeys MoveKeys { get; set; } = MoveKeys.Default;
 
-    /// <summary>The back key: Esc and the pad's Start unless rebound.</summary>
-    public Shortcut BackShortcut { get; set; } = new(Key.Escape, Gamepad: GamepadButton.Start);
+    /// <summary>The back key unless rebound: Esc and the pad's Start.</summary>
+    public static readonly Shortcut DefaultBack = new(Key.Escape, Gamepad: GamepadButton.Start);
+
+    /// <summary>The back key: <see cref="DefaultBack"/> unless rebound.</summary>
+    public Shortcut BackShortcut { get; set; } = DefaultBack;
 
     /// <summary>
     /// Play is on screen (its controls want the cursor and no menu is up) and the window has the

@@ -29,9 +29,7 @@ public sealed class BindingSetting : TypedSetting<Shortcut>
 
     protected override void Write(StoredSettings store) => store.SetString(Key, ShortcutText.Format(Value));
 
-    protected override Shortcut Fit(Shortcut candidate) => candidate != Invalid && Fits(candidate) ? candidate : Default;
-
-    protected override bool IsAllowed(Shortcut candidate) => candidate != Invalid && Fits(candidate);
+    protected override Shortcut Fit(Shortcut candidate) => Fits(candidate) ? candidate : Default;
 
     protected override bool TryParse(string text, out Shortcut parsed) => ShortcutText.TryParse(text, out parsed);
 
@@ -39,6 +37,7 @@ public sealed class BindingSetting : TypedSetting<Shortcut>
 
     protected override string Describe() => ForPad ? "Pad.NAME, Trigger.LeftTrigger or Trigger.RightTrigger" : "Key.NAME or Mouse.NAME";
 
-    // What an unreadable text reads as: a key and a pad button at once fits neither half.
+    // What an unreadable text reads as: a key and a pad button at once fits neither half, so it
+    // always falls back to the default.
     private static readonly Shortcut Invalid = new(InputKey.Escape, Gamepad: GamepadButton.Guide, Trigger: GamepadAxis.LeftX);
 }

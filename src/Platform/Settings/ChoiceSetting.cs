@@ -26,8 +26,6 @@ public sealed class ChoiceSetting : TypedSetting<string>
 
     protected override string Fit(string candidate) => Array.IndexOf(choices, candidate) >= 0 ? candidate : Default;
 
-    protected override bool IsAllowed(string candidate) => Array.IndexOf(choices, candidate) >= 0;
-
     protected override bool TryParse(string text, out string parsed)
     {
         parsed = text;

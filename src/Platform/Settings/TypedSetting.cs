@@ -35,14 +35,14 @@ public abstract class TypedSetting<T> : Setting where T : IEquatable<T>
         if (!store.HasKey(Key)) return;
         var stored = Load(store);
         var fitted = Fit(stored);
-        if (!IsAllowed(stored) || !fitted.Equals(stored))
+        if (!fitted.Equals(stored))
             log?.Warning($"Stored setting \"{Key}\" holds {Spell(stored)}, which it may not; using {Spell(fitted)}.");
         Assign(fitted);
     }
 
     public override bool TryOverride(string text, out string? error)
     {
-        if (!TryParse(text, out var parsed) || !IsAllowed(parsed) || !Fit(parsed).Equals(parsed))
+        if (!TryParse(text, out var parsed) || !Fit(parsed).Equals(parsed))
         {
             error = $"{Key} may not be '{text}': {Describe()}.";
             return false;
@@ -58,10 +58,11 @@ public abstract class TypedSetting<T> : Setting where T : IEquatable<T>
     /// <summary>The stored value, or the default when the file's entry is of another kind.</summary>
     protected abstract T Load(StoredSettings store);
 
-    /// <summary>The nearest value the setting may hold: a number within its range on its steps; anything else not allowed is the default.</summary>
+    /// <summary>
+    /// The nearest value the setting may hold: a number within its range on its steps; anything else
+    /// not allowed is the default (which is always allowed), so a value is allowed exactly when it fits to itself.
+    /// </summary>
     protected abstract T Fit(T candidate);
-
-    protected virtual bool IsAllowed(T candidate) => true;
 
     protected abstract bool TryParse(string text, out T parsed);
 
