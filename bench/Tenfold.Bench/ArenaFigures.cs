@@ -72,9 +72,7 @@ internal static class ArenaFigures
 
     private static FrameSamples Play(int soldiers)
     {
-        var device = new ScriptedInputDevice();
-        var host = GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
-        host.Log.Echo = null;
+        var host = MissionPlay.NewHost(out var device);
         var play = Start(host, device, soldiers);
         for (var i = 0; i < WarmUpFrames; i++) play.Step();
         var samples = new FrameSamples(MeasuredFrames);

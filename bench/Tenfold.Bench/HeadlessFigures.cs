@@ -93,7 +93,7 @@ internal static class HeadlessFigures
         using var load = CpuLoad.Start(threads);
         foreach (var m in missions)
         {
-            var host = NewHost(out var device);
+            var host = MissionPlay.NewHost(out var device);
             var play = MissionPlay.Start(host, device, m);
             for (var i = 0; i < WarmUpFrames; i++) play.Step();
             for (var i = 0; i < LoadedFrames; i++) StepAndNotePause(host, play, forced, other);
@@ -115,7 +115,7 @@ internal static class HeadlessFigures
 
     private static FrameSamples EmptyScene()
     {
-        var host = NewHost(out _);
+        var host = MissionPlay.NewHost(out _);
         host.Director.Register(EmptySceneIndex, "empty", _ => { });
         host.Director.LoadNow(EmptySceneIndex);
         for (var i = 0; i < WarmUpFrames; i++) host.Frame(MissionPlay.Dt);
@@ -132,7 +132,7 @@ internal static class HeadlessFigures
 
     private static MissionRun PlayMission(int mission)
     {
-        var host = NewHost(out var device);
+        var host = MissionPlay.NewHost(out var device);
         var play = MissionPlay.Start(host, device, mission);
         for (var i = 0; i < WarmUpFrames; i++) play.Step();
 
@@ -163,7 +163,7 @@ internal static class HeadlessFigures
     /// </summary>
     private static (double Early, double Later, double CloneBytes, double Clones) CountAllocations(int mission)
     {
-        var host = NewHost(out var device);
+        var host = MissionPlay.NewHost(out var device);
         // After the host, which sets the mode play runs in.
         var mode = GCSettings.LatencyMode;
         GCSettings.LatencyMode = GCLatencyMode.Batch;
@@ -195,14 +195,6 @@ internal static class HeadlessFigures
         cloned = host.Scene.CloneBytes - cloned;
         cloneBytesPerFrame = (double)cloned / MeasuredFrames;
         return (double)(allocated - cloned) / MeasuredFrames;
-    }
-
-    private static GameHost NewHost(out ScriptedInputDevice device)
-    {
-        device = new ScriptedInputDevice();
-        var host = GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
-        host.Log.Echo = null;
-        return host;
     }
 
     private static double Median(List<double> sorted) => Percentile(sorted, 0.5);

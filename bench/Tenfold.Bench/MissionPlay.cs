@@ -61,6 +61,21 @@ internal sealed class MissionPlay
         $"alarm {MainGameInfo.fireLaunchedFlag}, paused {MainGameInfo.pauseFlag}, grenades thrown {grenades}, " +
         $"objects {Host.Scene.ObjectCount}, clones {Host.Scene.ClonesMade}, health {MainGameInfo.health}";
 
+    /// <summary>A headless host as the game makes it, its log kept quiet, with the scripted device it reads.</summary>
+    public static GameHost NewHost(out ScriptedInputDevice device)
+    {
+        device = new ScriptedInputDevice();
+        var host = Tenfold.Game.GameServices.CreateHeadless(device, null, GameOptions);
+        host.Log.Echo = null;
+        return host;
+    }
+
+    /// <summary>Starts a bench target: mission N (1-10), or the arena with N soldiers ("arena:N").</summary>
+    public static MissionPlay StartTarget(GameHost host, ScriptedInputDevice device, string target) =>
+        target.StartsWith(ArenaFigures.TargetPrefix, StringComparison.Ordinal)
+            ? ArenaFigures.Start(host, device, int.Parse(target[ArenaFigures.TargetPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture))
+            : Start(host, device, int.Parse(target, System.Globalization.CultureInfo.InvariantCulture) - 1);
+
     /// <summary>Loads mission <paramref name="mission"/> (0-based) and plays until the briefing is gone.</summary>
     public static MissionPlay Start(GameHost host, ScriptedInputDevice device, int mission)
     {

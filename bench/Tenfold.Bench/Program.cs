@@ -61,12 +61,8 @@ public static class Program
     /// <summary>Plays mission N (1-10), or the arena with N soldiers ("arena:N").</summary>
     private static void PlayOnly(string target, int frames, bool fingerprint)
     {
-        var device = new Tenfold.Platform.Input.ScriptedInputDevice();
-        var host = Tenfold.Game.GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
-        host.Log.Echo = null;
-        var play = target.StartsWith(ArenaFigures.TargetPrefix, StringComparison.Ordinal)
-            ? ArenaFigures.Start(host, device, int.Parse(target[ArenaFigures.TargetPrefix.Length..], CultureInfo.InvariantCulture))
-            : MissionPlay.Start(host, device, int.Parse(target, CultureInfo.InvariantCulture) - 1);
+        var host = MissionPlay.NewHost(out var device);
+        var play = MissionPlay.StartTarget(host, device, target);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) play.Step();
         if (fingerprint) Console.WriteLine(Fingerprint.Of(host));

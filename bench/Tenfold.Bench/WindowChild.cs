@@ -84,9 +84,7 @@ internal static class WindowChild
             host.Director.LoadNow(EmptySceneIndex);
             return () => host.Frame(MissionPlay.Dt);
         }
-        if (target.StartsWith(ArenaFigures.TargetPrefix, StringComparison.Ordinal))
-            return ArenaFigures.Start(host, device, int.Parse(target[ArenaFigures.TargetPrefix.Length..], CultureInfo.InvariantCulture)).Step;
-        return MissionPlay.Start(host, device, int.Parse(target, CultureInfo.InvariantCulture) - 1).Step;
+        return MissionPlay.StartTarget(host, device, target).Step;
     }
 
     private static void ApplyOption(GraphicsOptions options, string mode)

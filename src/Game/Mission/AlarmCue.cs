@@ -1,4 +1,5 @@
 using GlobalInfo;
+using Tenfold.Game.Content.Interface;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Rendering;
 using Tenfold.Platform.Ui;
@@ -21,7 +22,7 @@ public sealed class AlarmCue : Component
     public static readonly Color Filling = new(96, 156, 226);
 
     /// <summary>The caption's colours: the bar's, lighter, so the word reads on the display's plate.</summary>
-    public static readonly Color DrainingText = new(255, 120, 104);
+    public static readonly Color DrainingText = UiColors.Danger;
     public static readonly Color FillingText = new(130, 184, 240);
 
     public Slider meter = null!;

@@ -12,20 +12,20 @@ namespace Tenfold.Game.Mission;
 /// </summary>
 public sealed class HipCrosshair : Component
 {
-    /// <summary>The aiming crosshair, an object with an image.</summary>
-    public SceneObject aimSprite = null!;
+    /// <summary>The aiming crosshair's image; its object is shown only while aiming.</summary>
+    public Image aimImage = null!;
 
     /// <summary>The sight drawn here.</summary>
     public Image sight = null!;
 
     protected override void OnAfterFrame()
     {
-        var aiming = aimSprite.ActiveSelf;
+        var aiming = aimImage.SceneObject.ActiveSelf;
         sight.Enabled = !aiming;
         if (aiming) return;
         var settings = Host.TryGetService<GameSettings>();
-        if (aimSprite.GetComponent<Image>() is { } colour)
-            sight.Color = colour.Color == Color.White && settings is not null ? SightStyle.IdleColour(settings.CrosshairColour.Value) : colour.Color;
+        var colour = aimImage.Color;
+        sight.Color = colour == Color.White && settings is not null ? SightStyle.IdleColour(settings.CrosshairColour.Value) : colour;
         if (settings is not null) sight.Picture = SightStyle.HipPicture(settings.CrosshairShape.Value);
     }
 }

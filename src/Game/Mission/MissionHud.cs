@@ -123,7 +123,7 @@ public sealed class MissionHud
         var sight = hip.AddComponent<Image>(i => i.Picture = Pictures.HipSight);
         hip.AddComponent<HipCrosshair>(h =>
         {
-            h.aimSprite = Crosshair;
+            h.aimImage = aimImage;
             h.sight = sight;
         });
     }

@@ -144,6 +144,17 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>The first object of that name among all below this one, depth first, children in order.</summary>
+    public Transform? FindBelow(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.SceneObject.Name == name) return child;
+            if (child.FindBelow(name) is { } found) return found;
+        }
+        return null;
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var p = Parent; p is not null; p = p.Parent)

@@ -23,6 +23,5 @@ internal static class PairFilter
         return !IsTrigger(a) && !IsTrigger(b);
     }
 
-    private static bool IsTrigger(RigidBodyShape shape) =>
-        shape.RigidBody.Tag is PhysicsBody body && body.Find(shape) is { IsTrigger: true };
+    private static bool IsTrigger(RigidBodyShape shape) => PhysicsWorld.ColliderOf(shape) is { IsTrigger: true };
 }

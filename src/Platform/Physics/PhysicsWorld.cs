@@ -364,7 +364,7 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
         }
     }
 
-    private static Collider? ColliderOf(IDynamicTreeProxy? proxy) =>
+    internal static Collider? ColliderOf(IDynamicTreeProxy? proxy) =>
         proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape ? body.Find(shape) : null;
 
     private static bool Touching(RigidBodyShape a, RigidBodyShape b)

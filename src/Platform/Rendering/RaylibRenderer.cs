@@ -34,7 +34,6 @@ public sealed class RaylibRenderer : IHostSystem
     private readonly GraphicsOptions options;
     private ShadowMap? shadowMap;
     private SceneTarget? sceneTarget;
-    private readonly uint emptyVertexArray;
     private readonly List<IScreenOverlay> overlays = new();
     private int overlaySystemCount = -1;
     private string? capturePath;
@@ -62,7 +61,6 @@ public sealed class RaylibRenderer : IHostSystem
         sky = new SkyPass();
         litAt = new LitShaderLocations(litShader);
         depthViewProjection = depthShader.Location("lightViewProjection");
-        emptyVertexArray = Rlgl.LoadVertexArray();
         // Slot 0 of the instance buffer stays the identity in white, for merged static meshes.
         var identity = new InstanceBatch(PrimitiveMesh.Box, MeshDetail.Full, false, false);
         identity.Add(Matrix4x4.Identity, Color.White);
@@ -120,7 +118,6 @@ public sealed class RaylibRenderer : IHostSystem
         litShader.Dispose();
         depthShader.Dispose();
         sky.Dispose();
-        Rlgl.UnloadVertexArray(emptyVertexArray);
     }
 
     /// <summary>
@@ -178,7 +175,7 @@ public sealed class RaylibRenderer : IHostSystem
         DrawSky(camera, lighting, viewProjection);
         DrawTransparent();
         RestoreState();
-        if (sceneTarget is not null) SceneTarget.Release(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (sceneTarget is not null) BackToWindow();
         if (shadows && usable)
         {
             pendingShadowPass = true;
@@ -275,12 +272,19 @@ public sealed class RaylibRenderer : IHostSystem
         foreach (var chunk in staticBatch.Chunks)
             if (chunk.CastShadows && (!Settings.Culling || volume.Intersects(chunk.Bounds))) DrawChunk(chunk.ShadowGpu!);
         foreach (var batch in queue.Shadow) DrawBatch(batch);
-        ShadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        BackToWindow();
+    }
+
+    /// <summary>Draws into the window again, after the shadow map or the scene's own framebuffer.</summary>
+    private static void BackToWindow()
+    {
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     private void DrawSky(Camera camera, SceneLighting lighting, in Matrix4x4 viewProjection)
     {
-        sky.Draw(camera, host.Screen.Aspect, lighting, viewProjection, emptyVertexArray);
+        sky.Draw(camera, host.Screen.Aspect, lighting, viewProjection);
         // The gradient and the sun's disc.
         CountDraw();
         CountDraw();

@@ -14,23 +14,11 @@ public static class HelmetLamp
 
     public static readonly Color Glow = Color.FromHex("FFF1C2");
 
-    /// <summary>Puts a lamp on the helmet of the figure under <paramref name="root"/>; false when it wears none.</summary>
-    public static bool Fit(SceneObject root)
+    /// <summary>Puts a lamp on the helmet of the figure under <paramref name="root"/>, if it wears one.</summary>
+    public static void Fit(SceneObject root)
     {
-        if (Below(root.Transform, "Helmet") is not { Parent: { } head }) return false;
+        if (root.Transform.FindBelow("Helmet") is not { Parent: { } head }) return;
         Shapes.Part(head.SceneObject, Name, PrimitiveMesh.Box, Glow, new Vector3(0.26f, 0.16f, 0.1f), new Vector3(0f, 0.66f, 0.32f),
             castShadows: false, lit: false);
-        return true;
-    }
-
-    private static Transform? Below(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name) return child;
-            if (Below(child, name) is { } found) return found;
-        }
-        return null;
     }
 }

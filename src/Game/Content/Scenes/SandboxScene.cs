@@ -113,8 +113,8 @@ public static class SandboxScene
                 SetAllActive(root, effect, shoot);
             if (swap)
             {
-                var m4 = FindDeep(root, "M4");
-                var ak = FindDeep(root, "Ak47");
+                var m4 = root.Transform.FindBelow("M4")?.SceneObject;
+                var ak = root.Transform.FindBelow("Ak47")?.SceneObject;
                 if (m4 is not null && ak is not null)
                 {
                     var toAk = m4.ActiveSelf;
@@ -262,13 +262,5 @@ public static class SandboxScene
     {
         if (root.Name == name) root.SetActive(on);
         foreach (var child in root.Transform.Children) SetAllActive(child.SceneObject, name, on);
-    }
-
-    private static SceneObject? FindDeep(SceneObject root, string name)
-    {
-        if (root.Name == name) return root;
-        foreach (var child in root.Transform.Children)
-            if (FindDeep(child.SceneObject, name) is { } found) return found;
-        return null;
     }
 }

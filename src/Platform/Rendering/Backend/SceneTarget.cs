@@ -30,13 +30,6 @@ internal sealed class SceneTarget : IDisposable
         Rlgl.Viewport(0, 0, Width, Height);
     }
 
-    /// <summary>Back to the window.</summary>
-    public static void Release(int windowWidth, int windowHeight)
-    {
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
-    }
-
     /// <summary>Queues the scene stretched over the window as the first item of the interface's batch.</summary>
     public void Present(int windowWidth, int windowHeight)
     {

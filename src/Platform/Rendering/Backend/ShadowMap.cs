@@ -39,12 +39,6 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    public static void End(int screenWidth, int screenHeight)
-    {
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
-    }
-
     public void Dispose()
     {
         if (Texture != 0) Rlgl.UnloadTexture(Texture);

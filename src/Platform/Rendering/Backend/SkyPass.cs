@@ -18,23 +18,26 @@ internal sealed class SkyPass : IDisposable
     private readonly SkyShaderLocations skyAt;
     private readonly SunShaderLocations sunAt;
 
+    // Bound for the draws whose vertices are made from their numbers alone.
+    private readonly uint emptyVertexArray = Rlgl.LoadVertexArray();
+
     public SkyPass()
     {
         skyAt = new SkyShaderLocations(skyShader);
         sunAt = new SunShaderLocations(sunShader);
     }
 
-    /// <summary>Draws the sky; <paramref name="vertexArray"/> is an empty array bound for the vertex-number draws.</summary>
-    public void Draw(Camera camera, float aspect, SceneLighting lighting, in Matrix4x4 viewProjection, uint vertexArray)
+    /// <summary>Draws the sky.</summary>
+    public void Draw(Camera camera, float aspect, SceneLighting lighting, in Matrix4x4 viewProjection)
     {
         var sunColor = ShaderProgram.Rgb(lighting.SunColor) * lighting.SunIntensity;
         Rlgl.DisableDepthMask();
-        DrawGradient(camera, aspect, lighting, sunColor, vertexArray);
-        DrawSun(lighting, viewProjection, sunColor, vertexArray);
+        DrawGradient(camera, aspect, lighting, sunColor);
+        DrawSun(lighting, viewProjection, sunColor);
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawGradient(Camera camera, float aspect, SceneLighting lighting, Vector3 sunColor, uint vertexArray)
+    private void DrawGradient(Camera camera, float aspect, SceneLighting lighting, Vector3 sunColor)
     {
         var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var t = camera.Transform;
@@ -47,11 +50,11 @@ internal sealed class SkyPass : IDisposable
         ShaderProgram.Set(skyAt.Ground, ShaderProgram.Rgb(lighting.SkyGround));
         ShaderProgram.Set(skyAt.SunDirection, lighting.SunDirection);
         ShaderProgram.Set(skyAt.SunColor, sunColor);
-        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.EnableVertexArray(emptyVertexArray);
         Rlgl.DrawVertexArray(0, Shaders.SkyVertices);
     }
 
-    private void DrawSun(SceneLighting lighting, in Matrix4x4 viewProjection, Vector3 sunColor, uint vertexArray)
+    private void DrawSun(SceneLighting lighting, in Matrix4x4 viewProjection, Vector3 sunColor)
     {
         // Added to the sky beneath; which way the square winds depends on the view. Raylib flushes
         // its own batch on a change of blending, so the state comes before the program.
@@ -63,7 +66,7 @@ internal sealed class SkyPass : IDisposable
         ShaderProgram.Set(sunAt.SunDirection, lighting.SunDirection);
         ShaderProgram.Set(sunAt.SunColor, sunColor);
         ShaderProgram.Set(sunAt.Reach, SunReach);
-        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.EnableVertexArray(emptyVertexArray);
         Rlgl.DrawVertexArray(0, Shaders.SunVertices);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -74,5 +77,6 @@ internal sealed class SkyPass : IDisposable
     {
         skyShader.Dispose();
         sunShader.Dispose();
+        Rlgl.UnloadVertexArray(emptyVertexArray);
     }
 }
