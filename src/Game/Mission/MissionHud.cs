@@ -169,8 +169,7 @@ public sealed class MissionHud
         Widgets.Label(Root, name, text, anchor, offset, new Vector2(84, 24), 18f, anchor == Anchor.TopLeft ? TextAlign.Left : TextAlign.Right,
             UiColors.TextDim);
 
-    private void Plate(string name, Anchor anchor, Vector2 offset, Vector2 size) =>
-        Widgets.Panel(Root, name, anchor, offset, size, UiColors.Plate).OutlineColor = Color.Clear;
+    private void Plate(string name, Anchor anchor, Vector2 offset, Vector2 size) => Widgets.Plate(Root, name, anchor, offset, size);
 
     private Slider Bar(string name, Vector2 offset, Color fill, float value)
     {

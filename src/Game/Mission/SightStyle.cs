@@ -31,17 +31,15 @@ public sealed class SightStyle : Component
         _ => Color.White,
     };
 
-    public static Picture AimPicture(string shape) => shape switch
-    {
-        "Cross" => Pictures.CrossSight,
-        "Dot" => Pictures.DotSight,
-        _ => Pictures.Crosshair,
-    };
+    public static Picture AimPicture(string shape) => Shaped(shape, Pictures.Crosshair);
 
-    public static Picture HipPicture(string shape) => shape switch
+    public static Picture HipPicture(string shape) => Shaped(shape, Pictures.HipSight);
+
+    // The cross and the dot are the same picture at both sizes; the ring has one of its own for each.
+    private static Picture Shaped(string shape, Picture ring) => shape switch
     {
         "Cross" => Pictures.CrossSight,
         "Dot" => Pictures.DotSight,
-        _ => Pictures.HipSight,
+        _ => ring,
     };
 }

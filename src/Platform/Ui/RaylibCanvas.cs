@@ -21,7 +21,7 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
 
     private readonly Font font;
     private readonly bool ownsFont;
-    private readonly Shader flat;
+    private readonly ShaderProgram flat;
     private bool flatOn;
     private byte[] utf8 = new byte[256];
 
@@ -39,9 +39,7 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
         {
             font = Raylib.GetFontDefault();
         }
-        flat = Raylib.LoadShaderFromMemory(Shaders.FlatVertex, Shaders.FlatFragment);
-        if (!Raylib.IsShaderValid(flat) || flat.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The interface's shape shader did not compile or link; see the log above.");
+        flat = new ShaderProgram("interface's shape", Shaders.FlatVertex, Shaders.FlatFragment);
     }
 
     /// <summary>The TrueType file in use, or null for the built-in font.</summary>
@@ -119,7 +117,7 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
         // After the window closes the font's texture and the program are already gone with the GL context.
         if (!Raylib.IsWindowReady()) return;
         if (ownsFont) Raylib.UnloadFont(font);
-        Raylib.UnloadShader(flat);
+        flat.Dispose();
     }
 
     /// <summary>
@@ -138,7 +136,7 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
     {
         if (on == flatOn) return;
         flatOn = on;
-        if (on) Raylib.BeginShaderMode(flat);
+        if (on) flat.BeginBatchMode();
         else Raylib.EndShaderMode();
     }
 

@@ -28,6 +28,14 @@ public static class Widgets
         });
     }
 
+    /// <summary>A dark plate without an outline, under text that must read over a bright scene.</summary>
+    public static Panel Plate(RectLayout parent, string name, Anchor anchor, Vector2 offset, Vector2 size)
+    {
+        var plate = Panel(parent, name, anchor, offset, size, UiColors.Plate);
+        plate.OutlineColor = Color.Clear;
+        return plate;
+    }
+
     /// <summary>A panel that covers its parent: a shade behind dialogs, a black cover.</summary>
     public static Panel Cover(RectLayout parent, string name, Color color)
     {

@@ -32,8 +32,7 @@ public static class MainMenuScene
         var menu = menuObject.AddComponent<MainMenuBehaviour>();
 
         var canvas = Widgets.Root(scene, "main canvas");
-        Widgets.Panel(canvas, "title plate", Anchor.TopLeft, new Vector2(50, 60), new Vector2(700, 166), UiColors.Plate).OutlineColor =
-            Tenfold.Platform.Rendering.Color.Clear;
+        Widgets.Plate(canvas, "title plate", Anchor.TopLeft, new Vector2(50, 60), new Vector2(700, 166));
         Widgets.Label(canvas, "title", "TENFOLD", Anchor.TopLeft, new Vector2(70, 70), new Vector2(560, 110), 96f, TextAlign.Left, UiColors.Accent);
         Widgets.Label(canvas, "subtitle", "Ten missions. One commando. No second chances.", Anchor.TopLeft, new Vector2(74, 170),
             new Vector2(700, 40), 26f, TextAlign.Left, UiColors.Text);

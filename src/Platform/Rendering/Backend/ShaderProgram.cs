@@ -21,6 +21,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Use() => Rlgl.EnableShader(shader.Id);
 
+    /// <summary>Draws raylib's own batched shapes with this program until <c>Raylib.EndShaderMode</c>.</summary>
+    public void BeginBatchMode() => Raylib.BeginShaderMode(shader);
+
     /// <summary>Sets a System.Numerics matrix so that GLSL's <c>m * v</c> equals its <c>v * m</c>.</summary>
     public static void Set(int location, in Matrix4x4 value)
     {
