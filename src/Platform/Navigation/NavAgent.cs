@@ -8,7 +8,8 @@ namespace Tenfold.Platform.Navigation;
 /// Walks its object along paths over the host's <see cref="NavGrid"/>. It moves through the
 /// object's <see cref="CharacterCapsule"/> when there is one, so the level stops it like any
 /// walker. Setting a destination plans a path and resumes a stopped agent; stopping brakes and
-/// keeps the path. Disabled, it does nothing.
+/// keeps the path. On its way it gives way to the other agents (see <see cref="NavCrowd"/>).
+/// Disabled, it does nothing, and the others walk through where it stands.
 /// </summary>
 public sealed class NavAgent : Component
 {
@@ -19,6 +20,9 @@ public sealed class NavAgent : Component
     private int plannedVersion = -1;
     private CharacterCapsule? capsule;
     private bool replanWaiting;
+    private NavCrowd? crowd;
+    // Which way it goes round one in its way (1 or -1), 0 while nothing is.
+    private float lean;
 
     /// <summary>Longest time one steering step covers; a longer frame is walked in several.</summary>
     public const float MaxStepSeconds = 1f / 30f;
@@ -34,9 +38,18 @@ public sealed class NavAgent : Component
 
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>How wide the agent stands: other agents keep this far from its middle.</summary>
+    public float Radius { get; set; } = 0.5f;
+
     public bool IsStopped { get; private set; }
 
     public bool HasPath => corners.Count > 0;
+
+    /// <summary>On its way somewhere: it gives way to others as it goes; a standing agent does not.</summary>
+    public bool IsWalking => !IsStopped && corners.Count > 0;
+
+    /// <summary>Its place among the agents of its crowd, from 1: which way two on one spot part.</summary>
+    internal int Order { get; set; }
 
     public Vector3 Destination { get; private set; }
 
@@ -91,7 +104,18 @@ public sealed class NavAgent : Component
 
     protected internal override void OnCreate() => capsule = GetComponent<CharacterCapsule>();
 
-    protected internal override void OnDisabled() => Velocity = Vector3.Zero;
+    protected internal override void OnEnabled()
+    {
+        crowd = Host.GetOrAddService<NavCrowd>();
+        crowd.Join(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        Velocity = Vector3.Zero;
+        crowd?.Leave(this);
+        crowd = null;
+    }
 
     protected internal override void OnFrame()
     {
@@ -111,9 +135,56 @@ public sealed class NavAgent : Component
         Velocity = MoveTowards(Velocity, wanted, Acceleration * dt);
         if (Velocity.LengthSquared() < 1e-8f) return;
         var step = Velocity * dt;
+        if (IsWalking) step += GiveWay(dt);
         if (capsule is { IsActiveAndEnabled: true }) capsule.Move(step);
         else Transform.Position += step + Climb(step);
         if (UpdateRotation) TurnToward(Velocity, dt);
+    }
+
+    /// <summary>
+    /// The step out of the agents it stands in, so a crowd spreads out instead of running inside
+    /// itself: at most twice its walking step, so that it keeps clear of one it walks into and
+    /// two on one spot part over a few frames instead of at a jump; never a step off the ground.
+    /// </summary>
+    private Vector3 GiveWay(float dt)
+    {
+        if (crowd is null) return Vector3.Zero;
+        var position = Transform.Position;
+        var push = crowd.Overlap(this, position, Radius, Time.FrameCount);
+        if (push.LengthSquared() < 1e-12f)
+        {
+            lean = 0f;
+            return Vector3.Zero;
+        }
+        var most = 2f * MathF.Max(Speed, 1f) * dt;
+        var heading = Flat(Velocity);
+        var against = heading.LengthSquared() > 1e-10f ? -Vector3.Dot(push, Vector3.Normalize(heading)) : 0f;
+        if (against <= 0f)
+        {
+            lean = 0f;
+            var clear = Capped(push, most);
+            return OnGround(position, clear) ? clear : Vector3.Zero;
+        }
+        // Pushed back against its way: it goes round the other, keeping to the side it chose
+        // first, so that it does not waver; two that meet head on each take their own side.
+        var normal = Vector3.Normalize(push);
+        var round = new Vector3(-normal.Z, 0f, normal.X);
+        if (lean == 0f) lean = Vector3.Dot(round, heading) < 0f ? -1f : 1f;
+        for (var attempt = 0; attempt < 2; attempt++, lean = -lean)
+        {
+            var step = Capped(push + round * (lean * against), most);
+            if (OnGround(position, step)) return step;
+        }
+        return Vector3.Zero;
+    }
+
+    private bool OnGround(Vector3 position, Vector3 step) =>
+        Host.TryGetService<NavGrid>() is not { IsBaked: true } grid || grid.IsWalkable(position + step);
+
+    private static Vector3 Capped(Vector3 v, float most)
+    {
+        var length = v.Length();
+        return length > most ? v * (most / length) : v;
     }
 
     /// <summary>The velocity wanted now: toward the current corner, slowing to stop at the end.</summary>

@@ -28,10 +28,11 @@ internal static class ActorBody
         return capsule;
     }
 
-    /// <summary>A navigation agent at a running pace; <paramref name="turns"/> lets it face where it runs.</summary>
-    public static NavAgent AddAgent(SceneObject root, float speed, bool turns) => root.AddComponent<NavAgent>(a =>
+    /// <summary>A navigation agent at a running pace, as wide as its capsule; <paramref name="turns"/> lets it face where it runs.</summary>
+    public static NavAgent AddAgent(SceneObject root, float speed, float radius, bool turns) => root.AddComponent<NavAgent>(a =>
     {
         a.Speed = speed;
+        a.Radius = radius;
         a.Acceleration = speed * 3f;
         a.UpdateRotation = turns;
     });

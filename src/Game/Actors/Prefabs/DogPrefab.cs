@@ -32,7 +32,7 @@ public static class DogPrefab
         energy.Transform.LocalPosition = CarriedAt;
         energy.SetActive(false);
         ActorBody.AddCapsule(root, Radius, Height, forward: 0.1f);
-        ActorBody.AddAgent(root, RunSpeed, turns: true);
+        ActorBody.AddAgent(root, RunSpeed, Radius, turns: true);
         root.AddComponent<AnimalBehaviour>(d =>
         {
             d.mainPlayer = mainPlayer;

@@ -50,6 +50,6 @@ public static class SoldierPrefab
             s.bulletLine = BulletLinePrefab.Template;
             s.shotClip = root.Scene.Host.TryGetService<SoundBank>()?.SoldierShot;
         });
-        if (settings.aiLevel == AILevel.Normal) ActorBody.AddAgent(root, RunSpeed, turns: false);
+        if (settings.aiLevel == AILevel.Normal) ActorBody.AddAgent(root, RunSpeed, Radius, turns: false);
     }
 }
