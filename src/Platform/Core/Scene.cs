@@ -18,6 +18,7 @@ public sealed class Scene
     private readonly List<SceneObject> dueBatch = new(128);
     private int buildDepth;
     private int cloneDepth;
+    private bool roomDue;
     private bool componentsRemoved;
     private bool objectsRemoved;
     private int firstRemoved = int.MaxValue;
@@ -171,7 +172,21 @@ public sealed class Scene
             if (c.Kind.HasAfterFrame) afterFrameCalls.Add(c);
         }
         starting.Clear();
+        if (!roomDue) return;
+        roomDue = false;
+        MakeRoom(objects);
+        MakeRoom(frameCalls);
+        MakeRoom(afterFrameCalls);
     }
+
+    /// <summary>Asks for room in the frame's lists once the new scene's first frame has filled them (see <see cref="MakeRoom{T}"/>).</summary>
+    internal void MakeRoomForPlay() => roomDue = true;
+
+    /// <summary>
+    /// Room for what play adds beyond a loaded scene: the clones of a fight would otherwise grow
+    /// a list in the middle of play, copying all of it in one frame.
+    /// </summary>
+    internal static void MakeRoom<T>(List<T> list) => list.EnsureCapacity(list.Count + Math.Max(256, list.Count / 2));
 
     internal void RunFrameCalls() => RunList(frameCalls, CallPhase.Frame);
 

@@ -61,6 +61,7 @@ public sealed class SceneDirector
         using (host.Scene.Build())
             recipes[index].Build(host.Scene);
         LoadCount++;
+        host.Scene.MakeRoomForPlay();
         host.NotifySceneLoaded();
         if (host.Options.CompactAfterLoads) host.CompactHeap();
         return true;

@@ -8,7 +8,7 @@ namespace Tenfold.Platform.Physics;
 /// <summary>The queries a character capsule moves by: level and other capsules block it; rigid bodies and triggers do not.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> capsuleCandidates = new();
+    private readonly List<IDynamicTreeProxy> capsuleCandidates = new(ScratchCapacity);
     private DynamicTree.SweepCastFilterPre capsulePre = null!;
     private DynamicTree.SweepCastFilterPost capsulePost = null!;
     private DynamicTree.RayCastFilterPre capsuleRayPre = null!;

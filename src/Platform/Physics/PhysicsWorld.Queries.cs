@@ -8,7 +8,7 @@ namespace Tenfold.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<OverlapEntry> overlapEntries = new();
+    private readonly List<OverlapEntry> overlapEntries = new(ScratchCapacity);
     private DynamicTree.RayCastFilterPre rayPre = null!;
     private DynamicTree.RayCastFilterPost rayPost = null!;
     private DynamicTree.SweepCastFilterPre sweepPre = null!;

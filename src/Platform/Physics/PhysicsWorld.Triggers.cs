@@ -15,9 +15,9 @@ namespace Tenfold.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private static readonly Comparison<Collider> ByOrder = (a, b) => a.Order.CompareTo(b.Order);
-    private readonly List<Collider> triggers = new();
-    private readonly List<TriggerEvent> triggerEvents = new();
-    private readonly List<IDynamicTreeProxy> triggerCandidates = new();
+    private readonly List<Collider> triggers = new(ScratchCapacity);
+    private readonly List<TriggerEvent> triggerEvents = new(ScratchCapacity);
+    private readonly List<IDynamicTreeProxy> triggerCandidates = new(ScratchCapacity);
 
     // Kept for later triggers with their lists' room: tracers and impacts come and go all the time.
     private readonly Stack<TriggerState> spareTriggerStates = new();

@@ -22,7 +22,13 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
     private readonly World world;
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> byObject = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    /// <summary>
+    /// Room the query and trigger lists start with: a blast or a volley that finds more than any
+    /// before would otherwise grow them in the middle of play.
+    /// </summary>
+    private const int ScratchCapacity = 256;
+
+    private readonly List<IDynamicTreeProxy> candidates = new(ScratchCapacity);
     private long nextOrder;
     private long lastSyncFrame = -1;
 
@@ -65,6 +71,14 @@ public sealed partial class PhysicsWorld : IHostSystem, IDisposable
     }
 
     public void OnShutdown() => Dispose();
+
+    /// <summary>Room for the bodies of play's clones (tracers, grenades, effects) beside the loaded scene's.</summary>
+    public void OnSceneLoaded()
+    {
+        Scene.MakeRoom(bodies);
+        Scene.MakeRoom(triggers);
+        byObject.EnsureCapacity(bodies.Capacity);
+    }
 
     public void Dispose()
     {
