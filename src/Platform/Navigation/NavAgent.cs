@@ -159,20 +159,17 @@ public sealed class NavAgent : Component
         var most = 2f * MathF.Max(Speed, 1f) * dt;
         var heading = Flat(Velocity);
         var against = heading.LengthSquared() > 1e-10f ? -Vector3.Dot(push, Vector3.Normalize(heading)) : 0f;
-        if (against <= 0f)
-        {
-            lean = 0f;
-            var clear = Capped(push, most);
-            return OnGround(position, clear) ? clear : Vector3.Zero;
-        }
-        // Pushed back against its way: it goes round the other, keeping to the side it chose
-        // first, so that it does not waver; two that meet head on each take their own side.
+        // Pushed back against its way, it goes round the other, keeping to the side it chose
+        // first so that it does not waver, or the other side when that one is off the ground;
+        // two that meet head on each take their own side.
+        var blocked = against > 0f;
         var normal = Vector3.Normalize(push);
         var round = new Vector3(-normal.Z, 0f, normal.X);
-        if (lean == 0f) lean = Vector3.Dot(round, heading) < 0f ? -1f : 1f;
-        for (var attempt = 0; attempt < 2; attempt++, lean = -lean)
+        if (!blocked) lean = 0f;
+        else if (lean == 0f) lean = Vector3.Dot(round, heading) < 0f ? -1f : 1f;
+        for (var attempt = 0; attempt < (blocked ? 2 : 1); attempt++, lean = -lean)
         {
-            var step = Capped(push + round * (lean * against), most);
+            var step = Capped(blocked ? push + round * (lean * against) : push, most);
             if (OnGround(position, step)) return step;
         }
         return Vector3.Zero;

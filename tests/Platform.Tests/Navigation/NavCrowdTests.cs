@@ -41,7 +41,15 @@ public sealed class NavCrowdTests
         s.Frames(2);
         foreach (var agent in squad) agent.SetDestination(spot);
 
-        s.Seconds(5f);
+        // Parting is a walk, not a jump: no frame moves an agent further than its step and twice that again.
+        var most = 3f * 7f / 60f + 1e-3f;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            var before = Array.ConvertAll(squad, a => a.Transform.Position);
+            s.Frames(1);
+            for (var i = 0; i < squad.Length; i++)
+                Assert.True(Vector3.Distance(before[i], squad[i].Transform.Position) <= most, $"{i} jumped in frame {frame}");
+        }
 
         for (var i = 0; i < squad.Length; i++)
         {
@@ -101,5 +109,26 @@ public sealed class NavCrowdTests
         Assert.True(closest > 2f * Radius - 0.3f, $"came within {closest}");
         Assert.True(Vector3.Distance(east.Transform.Position, new Vector3(6f, 0f, 5f)) < 0.3f, $"east ended at {east.Transform.Position}");
         Assert.True(Vector3.Distance(west.Transform.Position, new Vector3(-6f, 0f, 5f)) < 0.3f, $"west ended at {west.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0.1f, false, -0.4f, 0f)] // one standing: out by the whole overlap
+    [InlineData(0.9f, 0.1f, true, -0.2f, 0f)] // one walking: half of it, the other gives the rest
+    [InlineData(-0.5f, -0.5f, false, 0.2485f, 0.2485f)] // across two squares' edges, counted once
+    [InlineData(1.4f, 0.1f, false, 0f, 0f)] // clear of each other
+    public void TheStepOutOfAnotherIsTheOverlapAlongTheLineBetweenThem(float x, float z, bool walking, float pushX, float pushZ)
+    {
+        var (s, _) = NavGridTests.Yard();
+        var self = Runner(s, "self", new Vector3(0.1f, 0f, 0.1f));
+        var other = Runner(s, "other", new Vector3(x, 0f, z));
+        s.Frames(1);
+        if (walking) other.SetDestination(new Vector3(x, 0f, 8f));
+        var crowd = s.Host.GetService<NavCrowd>();
+
+        var push = crowd.Overlap(self, self.Transform.Position, Radius, frame: 1000);
+
+        Assert.Equal(pushX, push.X, 3);
+        Assert.Equal(pushZ, push.Z, 3);
+        Assert.Equal(0f, push.Y);
     }
 }
