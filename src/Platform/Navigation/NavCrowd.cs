@@ -98,10 +98,12 @@ public sealed class NavCrowd
         return lo;
     }
 
+    /// <summary>The pair's own direction, one way for the earlier of the two and the other way for the later.</summary>
     private static Vector2 Apart(NavAgent self, NavAgent other)
     {
-        var angle = (self.Order - other.Order) * 2.399963f;
-        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var angle = Math.Min(self.Order, other.Order) * 2.399963f;
+        var away = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        return self.Order < other.Order ? away : -away;
     }
 
     private int CellOf(float v) => (int)MathF.Floor(v / cellSize);

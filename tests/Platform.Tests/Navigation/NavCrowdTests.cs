@@ -131,4 +131,21 @@ public sealed class NavCrowdTests
         Assert.Equal(pushZ, push.Z, 3);
         Assert.Equal(0f, push.Y);
     }
+
+    [Fact]
+    public void TwoOnTheVerySameSpotArePushedOppositeWays()
+    {
+        var (s, _) = NavGridTests.Yard();
+        var first = Runner(s, "first", new Vector3(2f, 0f, 5f));
+        var second = Runner(s, "second", new Vector3(2f, 0f, 5f));
+        s.Frames(1);
+        var crowd = s.Host.GetService<NavCrowd>();
+
+        var one = crowd.Overlap(first, first.Transform.Position, Radius, frame: 1000);
+        var other = crowd.Overlap(second, second.Transform.Position, Radius, frame: 1000);
+
+        Assert.Equal(2f * Radius, one.Length(), 3);
+        Assert.Equal(-one.X, other.X, 3);
+        Assert.Equal(-one.Z, other.Z, 3);
+    }
 }
