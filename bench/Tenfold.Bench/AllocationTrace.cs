@@ -1,6 +1,4 @@
-using Tenfold.Game;
 using Tenfold.Platform.Hosting;
-using Tenfold.Platform.Input;
 using System.Diagnostics.Tracing;
 
 namespace Tenfold.Bench;
@@ -16,9 +14,7 @@ internal sealed class AllocationTrace : EventListener
 
     public static void Run(int mission, int frames)
     {
-        var device = new ScriptedInputDevice();
-        var host = GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
-        host.Log.Echo = null;
+        var host = MissionPlay.NewHost(out var device);
         var play = MissionPlay.Start(host, device, mission);
         for (var i = 0; i < 240; i++) play.Step();
         using var trace = new AllocationTrace();

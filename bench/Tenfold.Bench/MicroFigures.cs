@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Tenfold.Game;
 using Tenfold.Platform.Core;
 using Tenfold.Platform.Hosting;
-using Tenfold.Platform.Input;
 using Tenfold.Platform.Navigation;
 using Tenfold.Platform.Physics;
 using Tenfold.Platform.Rendering;
@@ -26,9 +24,7 @@ internal static class MicroFigures
 
     private static void InMission(Table table, int mission)
     {
-        var device = new ScriptedInputDevice();
-        var host = GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
-        host.Log.Echo = null;
+        var host = MissionPlay.NewHost(out var device);
         var play = MissionPlay.Start(host, device, mission);
         for (var i = 0; i < 180; i++) play.Step();
         var physics = host.GetService<PhysicsWorld>();

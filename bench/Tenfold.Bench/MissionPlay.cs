@@ -1,5 +1,6 @@
 using System.Numerics;
 using GlobalInfo;
+using Tenfold.Game;
 using Tenfold.Game.Actors;
 using Tenfold.Game.Mission;
 using Tenfold.Game.State;
@@ -65,7 +66,7 @@ internal sealed class MissionPlay
     public static GameHost NewHost(out ScriptedInputDevice device)
     {
         device = new ScriptedInputDevice();
-        var host = Tenfold.Game.GameServices.CreateHeadless(device, null, GameOptions);
+        var host = GameServices.CreateHeadless(device, null, GameOptions);
         host.Log.Echo = null;
         return host;
     }

@@ -2,10 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using GlobalInfo;
-using Tenfold.Game;
 using Tenfold.Game.State;
 using Tenfold.Platform.Hosting;
-using Tenfold.Platform.Input;
 
 namespace Tenfold.Bench;
 
@@ -48,9 +46,7 @@ internal static partial class StartupFigures
     /// <summary>The mission scene rebuilt from the loading scene, as the game does between missions.</summary>
     private static void Build(Table table, int[] missions)
     {
-        var device = new ScriptedInputDevice();
-        var host = GameServices.CreateHeadless(device, null, MissionPlay.GameOptions);
-        host.Log.Echo = null;
+        var host = MissionPlay.NewHost(out _);
         var worst = (Ms: 0.0, Mission: 0);
         var objects = 0;
         foreach (var m in missions)

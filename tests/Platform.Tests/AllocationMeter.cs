@@ -19,4 +19,16 @@ internal static class AllocationMeter
         }
         return least;
     }
+
+    /// <summary>
+    /// The least of up to <paramref name="tries"/> counts, each from a fresh <paramref name="measure"/>
+    /// that sets itself up and returns the bytes its measured part allocated: for what allocates only
+    /// the first time in a setup (a list that grows once).
+    /// </summary>
+    public static long LeastOfFresh(Func<long> measure, int tries = 3)
+    {
+        var least = long.MaxValue;
+        for (var i = 0; i < tries && least > 0; i++) least = Math.Min(least, measure());
+        return least;
+    }
 }

@@ -28,10 +28,10 @@ public sealed class GameSettings : SettingsGroup
         "1920x1080", "1920x1200", "2560x1440", "3840x2160",
     ];
 
-    /// <summary>The keyboard's walking keys, bound like the commands (the arrows walk too, always).</summary>
     // Before the list below, which reads it as the class is set up.
     private static readonly Platform.Input.MoveKeys Walking = Platform.Input.MoveKeys.Default;
 
+    /// <summary>The keyboard's walking keys, bound like the commands (the arrows walk too, always).</summary>
     public static readonly (string Action, Key Key)[] MoveKeys =
     [
         ("MoveForward", Walking.Forward), ("MoveBack", Walking.Back), ("MoveLeft", Walking.Left), ("MoveRight", Walking.Right),

@@ -123,18 +123,7 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>The object of that name somewhere below <paramref name="parent"/>: a button of one panel among several alike.</summary>
     public static SceneObject FindBelow(SceneObject parent, string name) =>
-        Below(parent.Transform, name) ?? throw new InvalidOperationException($"no object named '{name}' below '{parent.Name}'");
-
-    private static SceneObject? Below(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name) return child.SceneObject;
-            if (Below(child, name) is { } found) return found;
-        }
-        return null;
-    }
+        parent.Transform.FindBelow(name)?.SceneObject ?? throw new InvalidOperationException($"no object named '{name}' below '{parent.Name}'");
 
     public SceneObject Find(string name) =>
         Host.Scene.Find(name) ?? throw new InvalidOperationException($"no object named '{name}' in scene {Scene}");

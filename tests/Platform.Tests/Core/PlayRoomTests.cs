@@ -12,12 +12,8 @@ public sealed class PlayRoomTests
     [Fact]
     public void ClonesMadeInPlayAfterALoadGrowNoneOfTheScenesLists()
     {
-        // A list grows once and then has room, so each try needs a fresh load; the least count of
-        // three stands, since other threads' work can make the count read high.
-        var least = long.MaxValue;
-        for (var attempt = 0; attempt < 3 && least > 0; attempt++) least = Math.Min(least, BytesBeyondClones());
-
-        Assert.Equal(0, least);
+        // A list grows once and then has room, so each try needs a fresh load.
+        Assert.Equal(0, AllocationMeter.LeastOfFresh(BytesBeyondClones));
     }
 
     private static long BytesBeyondClones()

@@ -84,18 +84,18 @@ public sealed class PhysicsCostTests
     {
         // The query's own lists start with room; a blast that finds more than any before must not
         // grow them in play. A grown list has room the next time, so each try takes a fresh world.
-        var least = long.MaxValue;
         var found = 0;
-        for (var attempt = 0; attempt < 3 && least > 0; attempt++)
+        var least = AllocationMeter.LeastOfFresh(() =>
         {
             var s = Level(out _);
             s.Frames(2);
             var results = new List<Collider>(512);
             var before = GC.GetAllocatedBytesForCurrentThread();
             s.World.OverlapSphere(Vector3.Zero, 30f, results);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             found = results.Count;
-        }
+            return allocated;
+        });
 
         Assert.True(found > 64, $"found only {found}");
         Assert.Equal(0, least);
